@@ -1,0 +1,110 @@
+using Sirens.Engine.Audio;
+using Sirens.Engine.Physics;
+using Sirens.Engine.Rendering;
+using Sirens.Engine.Services;
+using Sirens.Engine.Store;
+using Sirens.Engine.UI;
+
+namespace Sirens.Engine;
+
+/// <summary>The running game: scene objects, time, input, physics, UI, store and services, stepped one frame at a time.</summary>
+/// <remarks>The host calls <see cref="Update"/>, draws, then calls <see cref="EndFrame"/> (or <see cref="Frame"/> for all three).
+/// Game code reaches the running app through its components, or <see cref="Current"/> from class-wide code.</remarks>
+public sealed partial class App : IDisposable
+{
+    /// <summary>The app that ran or was made last; class-wide game code (singletons) reaches the scene through it.</summary>
+    public static App? Current { get; private set; }
+
+    /// <summary>Makes an app; it holds no scene until one is loaded.</summary>
+    public App(AppOptions? options = null)
+    {
+        options ??= new AppOptions();
+        DataDir = options.DataDir;
+        Log = options.Log ?? new DebugLog();
+        if (DataDir != null)
+        {
+            Directory.CreateDirectory(DataDir);
+            if (options.Log == null) Log.OpenFile(Path.Combine(DataDir, "sirens.log"));
+        }
+        Store = options.Store ?? new MemoryStore();
+        Random = options.Random ?? new SeededRandom(0);
+        WallClock = options.WallClock ?? new SystemWallClock();
+        Time = new Time();
+        Input = new Input.Input(this, options.ScreenWidth, options.ScreenHeight, options.Orientation);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Render = new RenderWorld();
+        Audio = new AudioWorld();
+        Services = new ServiceHub(this);
+        Current = this;
+    }
+
+    /// <summary>Data folder, or null when the app keeps nothing on disk.</summary>
+    public string? DataDir { get; }
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; }
+    /// <summary>The persistent store.</summary>
+    public IStore Store { get; }
+    /// <summary>The random generator.</summary>
+    public IRandom Random { get; set; }
+    /// <summary>The local wall clock.</summary>
+    public IWallClock WallClock { get; set; }
+    /// <summary>The clock.</summary>
+    public Time Time { get; }
+    /// <summary>Input state of this frame.</summary>
+    public Input.Input Input { get; }
+    /// <summary>The physics world.</summary>
+    public PhysicsWorld Physics { get; }
+    /// <summary>Canvases, layout and pointer delivery.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>What the host draws: cameras, models, lights, ambient light.</summary>
+    public RenderWorld Render { get; }
+    /// <summary>Audio sources for the host to play.</summary>
+    public AudioWorld Audio { get; }
+    /// <summary>The platform stand-ins (ads, games service, analytics, notifications).</summary>
+    public ServiceHub Services { get; }
+
+    internal Scheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>True once something asked the app to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to quit at the end of this frame; the store is flushed.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("Quit requested");
+    }
+
+    /// <summary>Runs one whole frame of <paramref name="realDelta"/> seconds with no drawing host.</summary>
+    public void Frame(float realDelta)
+    {
+        Update(realDelta);
+        RunGui(null);
+        EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> whole frames of <paramref name="delta"/> seconds each.</summary>
+    public void RunFrames(int frames, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Frame(delta);
+    }
+
+    /// <summary>Flushes the store and releases what the app holds.</summary>
+    public void Dispose()
+    {
+        try { Store.Flush(); }
+        catch (Exception ex) { Log.Error("Store flush at quit failed: " + ex.Message); }
+        Store.Dispose();
+        Services.Dispose();
+        Log.Dispose();
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>Makes this app the one class-wide code reaches (tests with several apps).</summary>
+    public void MakeCurrent() => Current = this;
+}

@@ -1,0 +1,15 @@
+namespace Sirens.Engine.Services;
+
+/// <summary>The platform stand-ins the game talks to.</summary>
+public sealed class ServiceHub : IDisposable
+{
+    private readonly App _app;
+
+    internal ServiceHub(App app) => _app = app;
+
+    /// <summary>The app the services answer on.</summary>
+    public App App => _app;
+
+    /// <inheritdoc/>
+    public void Dispose() { }
+}

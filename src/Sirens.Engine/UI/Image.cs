@@ -1,0 +1,18 @@
+namespace Sirens.Engine.UI;
+
+/// <summary>A filled rectangle or picture on a UI element.</summary>
+public sealed class Image : Component
+{
+    /// <summary>Tint and alpha.</summary>
+    public Color Colour { get; set; } = Color.White;
+    /// <summary>A picture to draw, or null for a plain fill.</summary>
+    public Texture? Texture { get; set; }
+    /// <summary>Corner rounding, 0 (square) to 1 (fully round ends).</summary>
+    public float Roundness { get; set; }
+    /// <summary>Drawn as an ellipse filling the rectangle.</summary>
+    public bool Ellipse { get; set; }
+    /// <summary>Fraction of the rectangle filled from the left (progress bars); 1 is all.</summary>
+    public float FillAmount { get; set; } = 1f;
+    /// <summary>Whether it stops the pointer.</summary>
+    public bool RaycastTarget { get; set; } = true;
+}
