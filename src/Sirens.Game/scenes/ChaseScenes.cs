@@ -1,0 +1,15 @@
+using Sirens.Engine;
+
+namespace Sirens.Game.scenes;
+
+/// <summary>The cop chase's scene list: first screen, loading, menu and the two play scenes.</summary>
+public static class ChaseScenes
+{
+    /// <summary>Builds the list.</summary>
+    public static SceneList Create()
+    {
+        var list = new SceneList(GameSetup.ChaseList);
+        list.Add(0, "first", FirstScene.Build);
+        return list;
+    }
+}
