@@ -69,7 +69,8 @@ public class MemoryStore : IStore
     public void Flush()
     {
         if (!IsDirty) return;
-        WriteChanges();
+        // A failed write keeps the store dirty, so a later flush tries again.
+        if (!WriteChanges()) return;
         IsDirty = false;
         FlushCount++;
     }
@@ -94,8 +95,8 @@ public class MemoryStore : IStore
     /// <summary>Called when every key is erased.</summary>
     protected virtual void OnDeleteAll() { }
 
-    /// <summary>Makes pending changes durable; memory already holds them.</summary>
-    protected virtual void WriteChanges() { }
+    /// <summary>Makes pending changes durable; memory already holds them. False when the write failed.</summary>
+    protected virtual bool WriteChanges() => true;
 
     private void Put(string key, StoreValue value)
     {
