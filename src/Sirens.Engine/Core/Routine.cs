@@ -67,9 +67,13 @@ public sealed class Routine : IWait
         }
     }
 
+    /// <summary>The frame in which it last ran a stage; a routine runs at most one stage pass a frame.</summary>
+    internal long LastStepFrame { get; private set; } = -1;
+
     /// <summary>Runs stages until the next wait or the end.</summary>
     internal void Step(App app)
     {
+        LastStepFrame = app.Time.FrameCount;
         while (!Finished)
         {
             var top = _stack.Peek();
@@ -131,13 +135,13 @@ internal sealed class RoutineRunner
 
     public void RunDue()
     {
-        int n = _routines.Count; // routines started during this pass wait for the next frame
+        int n = _routines.Count;
         for (int i = 0; i < n; i++)
         {
             var r = _routines[i];
             if (r.Finished) continue;
             if (!r.Owner.IsLive) { r.Stop(); continue; }
-            if (r.Ready(_app)) r.Step(_app);
+            if (r.LastStepFrame != _app.Time.FrameCount && r.Ready(_app)) r.Step(_app);
         }
         _routines.RemoveAll(static r => r.Finished);
     }
