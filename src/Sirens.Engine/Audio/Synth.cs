@@ -1,0 +1,323 @@
+namespace Sirens.Engine.Audio;
+
+/// <summary>The game's sounds, synthesised in code: each is made once on first use and shared.</summary>
+/// <remarks>Every clip is deterministic (its own fixed noise seed), at most four seconds long and peaks at
+/// <see cref="Peak"/>. The looping clips (<see cref="EngineHum"/>, <see cref="Siren"/>, <see cref="Music"/>,
+/// <see cref="DeathFall"/>) hold whole cycles, so their last sample runs smoothly into their first.</remarks>
+public static class Synth
+{
+    /// <summary>Samples per second of every synthesised clip.</summary>
+    public const int SampleRate = 22050;
+    /// <summary>Highest absolute sample value of every clip.</summary>
+    public const float Peak = 0.9f;
+
+    private const float Tau = MathF.PI * 2f;
+
+    private static readonly Lazy<AudioClip> _engineHum = new(MakeEngineHum);
+    private static readonly Lazy<AudioClip> _siren = new(MakeSiren);
+    private static readonly Lazy<AudioClip> _hit = new(MakeHit);
+    private static readonly Lazy<AudioClip> _explosion = new(MakeExplosion);
+    private static readonly Lazy<AudioClip> _jingle = new(MakeJingle);
+    private static readonly Lazy<AudioClip> _deathFall = new(MakeDeathFall);
+    private static readonly Lazy<AudioClip> _music = new(MakeMusic);
+    private static readonly Lazy<AudioClip> _applause = new(MakeApplause);
+    private static readonly Lazy<AudioClip> _tick = new(MakeTick);
+    private static readonly Lazy<AudioClip> _coin = new(MakeCoin);
+    private static readonly Lazy<AudioClip> _click = new(MakeClick);
+
+    /// <summary>A low engine buzz, one second, looping; the game raises its pitch with speed.</summary>
+    public static AudioClip EngineHum => _engineHum.Value;
+    /// <summary>A police siren wailing up and down with a second tone over it, two seconds, looping.</summary>
+    public static AudioClip Siren => _siren.Value;
+    /// <summary>A short thump with a crunch, for bumps and crashes.</summary>
+    public static AudioClip Hit => _hit.Value;
+    /// <summary>A burst of noise with a low rumble that dies away.</summary>
+    public static AudioClip Explosion => _explosion.Value;
+    /// <summary>A short bright rising arpeggio; the game raises its pitch for each step of a streak.</summary>
+    public static AudioClip Jingle => _jingle.Value;
+    /// <summary>A falling, wavering tone that fades in and out, looping; the game glides its pitch down.</summary>
+    public static AudioClip DeathFall => _deathFall.Value;
+    /// <summary>A driving beat with a bassline, two bars at 120 beats a minute, looping.</summary>
+    public static AudioClip Music => _music.Value;
+    /// <summary>A crowd clapping: crackles of filtered noise.</summary>
+    public static AudioClip Applause => _applause.Value;
+    /// <summary>A clock tick.</summary>
+    public static AudioClip Tick => _tick.Value;
+    /// <summary>A two-note pickup blip.</summary>
+    public static AudioClip Coin => _coin.Value;
+    /// <summary>A soft UI click.</summary>
+    public static AudioClip Click => _click.Value;
+
+    /// <summary>Every synthesised clip, for hosts that load them ahead of play.</summary>
+    public static IReadOnlyList<AudioClip> All =>
+        [EngineHum, Siren, Hit, Explosion, Jingle, DeathFall, Music, Applause, Tick, Coin, Click];
+
+    // --- the clips ---
+
+    private static AudioClip MakeEngineHum()
+    {
+        // Every frequency is a whole number of cycles per second, so the one-second clip loops seamlessly.
+        var s = new float[SampleRate];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float v = 0f;
+            for (int k = 1; k <= 6; k++) v += MathF.Sin(Tau * 55f * k * t) / k;
+            v += 0.6f * MathF.Sin(Tau * 27f * t);
+            float throb = 0.8f + 0.2f * MathF.Sin(Tau * 10f * t);
+            s[i] = v * throb;
+        }
+        return Finish("engine_hum", s);
+    }
+
+    private static AudioClip MakeSiren()
+    {
+        // The wail sweeps 600..1300 Hz on a raised cosine over the clip: 1900 whole cycles, so it loops.
+        const float length = 2f, low = 600f, high = 1300f;
+        var s = new float[(int)(length * SampleRate)];
+        double phase = 0, phase2 = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float u = i / (float)s.Length;
+            float f = low + (high - low) * (0.5f - 0.5f * MathF.Cos(Tau * u));
+            float tone = MathF.Tanh(2.5f * MathF.Sin((float)(Tau * phase)));
+            float second = MathF.Sin((float)(Tau * phase2));
+            s[i] = 0.75f * tone + 0.25f * second;
+            phase = Wrap(phase + f / SampleRate);
+            phase2 = Wrap(phase2 + 1.5 * f / SampleRate);
+        }
+        return Finish("siren", s);
+    }
+
+    private static AudioClip MakeHit()
+    {
+        var rng = new Noise(11);
+        var s = new float[(int)(0.3f * SampleRate)];
+        double phase = 0;
+        float lowNoise = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = 45f + 75f * MathF.Exp(-t * 25f);
+            float thump = MathF.Sin((float)(Tau * phase)) * MathF.Exp(-t * 14f);
+            lowNoise += (rng.Next() - lowNoise) * 0.35f;
+            float crunch = lowNoise * MathF.Exp(-t * 30f);
+            s[i] = thump + 0.8f * crunch;
+            phase = Wrap(phase + f / SampleRate);
+        }
+        return Finish("hit", Fade(s, 0.002f, 0.02f));
+    }
+
+    private static AudioClip MakeExplosion()
+    {
+        var rng = new Noise(23);
+        var s = new float[(int)(1.6f * SampleRate)];
+        float low = 0f, lower = 0f;
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float n = rng.Next();
+            // The noise darkens as it dies away, as a blast's roar does.
+            float cutoff = 0.05f + 0.5f * MathF.Exp(-t * 4f);
+            low += (n - low) * cutoff;
+            lower += (low - lower) * 0.05f;
+            float rumble = MathF.Sin((float)(Tau * phase)) * MathF.Exp(-t * 3f);
+            float env = MathF.Exp(-t * 2.8f);
+            s[i] = env * (low + 2.5f * lower) + 0.5f * rumble;
+            phase = Wrap(phase + (40f + 30f * MathF.Exp(-t * 6f)) / SampleRate);
+        }
+        return Finish("explosion", Fade(s, 0.003f, 0.1f));
+    }
+
+    private static AudioClip MakeJingle()
+    {
+        // C6 E6 G6 C7, each ringing on under the next.
+        float[] notes = [1046.5f, 1318.5f, 1568f, 2093f];
+        const float step = 0.11f;
+        var s = new float[(int)(0.75f * SampleRate)];
+        for (int n = 0; n < notes.Length; n++)
+        {
+            int start = (int)(n * step * SampleRate);
+            for (int i = start; i < s.Length; i++)
+            {
+                float t = (i - start) / (float)SampleRate;
+                float env = MathF.Exp(-t * (n == notes.Length - 1 ? 5f : 9f)) * MathF.Min(1f, t * 400f);
+                float f = notes[n];
+                s[i] += env * (Triangle(f * t) + 0.3f * MathF.Sin(Tau * 2f * f * t));
+            }
+        }
+        return Finish("jingle", Fade(s, 0f, 0.05f));
+    }
+
+    private static AudioClip MakeDeathFall()
+    {
+        // Falls two octaves, wavering; silent at both ends so the loop joins without a click.
+        const float length = 2f;
+        var s = new float[(int)(length * SampleRate)];
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float u = i / (float)s.Length;
+            float t = u * length;
+            float f = 660f * MathF.Pow(0.25f, u) * (1f + 0.03f * MathF.Sin(Tau * 6f * t));
+            float env = MathF.Sin(MathF.PI * u);
+            s[i] = env * (Triangle((float)phase) + 0.25f * MathF.Sin((float)(Tau * phase * 2)));
+            phase = Wrap(phase + f / SampleRate);
+        }
+        return Finish("death_fall", s);
+    }
+
+    private static AudioClip MakeMusic()
+    {
+        // Two bars of 4/4 at 120 beats a minute: kick on the beat, hat off the beat, an eighth-note bassline.
+        const float beat = 0.5f;
+        const int beats = 8;
+        var s = new float[(int)(beats * beat * SampleRate)];
+        var rng = new Noise(37);
+        float[] bass = [55f, 55f, 65.41f, 55f, 73.42f, 55f, 65.41f, 82.41f, 55f, 55f, 65.41f, 55f, 98f, 82.41f, 73.42f, 65.41f];
+        int eighth = (int)(beat / 2 * SampleRate);
+        for (int n = 0; n < bass.Length; n++)
+        {
+            int start = n * eighth;
+            for (int j = 0; j < eighth; j++)
+            {
+                float t = j / (float)SampleRate;
+                float env = MathF.Min(1f, j / 60f) * MathF.Min(1f, (eighth - j) / 200f) * (0.6f + 0.4f * MathF.Exp(-t * 8f));
+                s[start + j] += 0.5f * env * (Saw(bass[n] * t) * 0.6f + MathF.Sin(Tau * bass[n] * t));
+            }
+        }
+        int kickLength = (int)(0.25f * SampleRate), hatLength = (int)(0.05f * SampleRate);
+        for (int b = 0; b < beats; b++)
+        {
+            int start = (int)(b * beat * SampleRate);
+            double phase = 0;
+            for (int j = 0; j < kickLength; j++)
+            {
+                float t = j / (float)SampleRate;
+                s[start + j] += 0.9f * MathF.Sin((float)(Tau * phase)) * MathF.Exp(-t * 12f);
+                phase += (50f + 110f * MathF.Exp(-t * 30f)) / SampleRate;
+            }
+            int hat = start + (int)(beat / 2 * SampleRate);
+            float prev = 0f;
+            for (int j = 0; j < hatLength; j++)
+            {
+                float n = rng.Next();
+                s[hat + j] += 0.25f * (n - prev) * MathF.Exp(-j / (float)SampleRate * 80f);
+                prev = n;
+            }
+        }
+        return Finish("music", s);
+    }
+
+    private static AudioClip MakeApplause()
+    {
+        var rng = new Noise(41);
+        var s = new float[(int)(2.5f * SampleRate)];
+        int clapLength = (int)(0.012f * SampleRate);
+        // Each clap is a short burst of band-limited noise; the crowd swells and thins out.
+        for (int c = 0; c < 900; c++)
+        {
+            float u = (rng.Next() + 1f) / 2f;
+            float at = u * 2.4f;
+            float density = MathF.Min(1f, at * 4f) * MathF.Exp(-MathF.Max(0f, at - 1.2f) * 1.5f);
+            if ((rng.Next() + 1f) / 2f > density) continue;
+            int start = (int)(at * SampleRate);
+            float gain = 0.3f + 0.3f * (rng.Next() + 1f) / 2f;
+            float lp = 0f, prev = 0f;
+            for (int j = 0; j < clapLength && start + j < s.Length; j++)
+            {
+                lp += (rng.Next() - lp) * 0.5f;
+                float band = lp - prev;
+                prev = lp;
+                s[start + j] += gain * band * MathF.Exp(-j / (float)clapLength * 4f);
+            }
+        }
+        return Finish("applause", Fade(s, 0.01f, 0.2f));
+    }
+
+    private static AudioClip MakeTick()
+    {
+        var rng = new Noise(53);
+        var s = new float[(int)(0.04f * SampleRate)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            s[i] = MathF.Exp(-t * 180f) * (MathF.Sin(Tau * 2400f * t) + 0.4f * rng.Next());
+        }
+        return Finish("tick", Fade(s, 0f, 0.005f));
+    }
+
+    private static AudioClip MakeCoin()
+    {
+        var s = new float[(int)(0.25f * SampleRate)];
+        int second = (int)(0.06f * SampleRate);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = i < second ? 987.77f : 1318.5f;
+            float env = i < second ? 1f : MathF.Exp(-(t - 0.06f) * 12f);
+            s[i] = 0.6f * env * Square(f * t);
+        }
+        return Finish("coin", Fade(s, 0.002f, 0.03f));
+    }
+
+    private static AudioClip MakeClick()
+    {
+        var s = new float[(int)(0.025f * SampleRate)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            s[i] = MathF.Exp(-t * 300f) * MathF.Sin(Tau * 1500f * t);
+        }
+        return Finish("click", Fade(s, 0f, 0.004f));
+    }
+
+    // --- helpers ---
+
+    /// <summary>Scales the clip so its loudest sample sits at <see cref="Peak"/>.</summary>
+    private static AudioClip Finish(string name, float[] s)
+    {
+        float max = 0f;
+        foreach (float v in s) max = MathF.Max(max, MathF.Abs(v));
+        if (max > 0f)
+        {
+            float k = Peak / max;
+            for (int i = 0; i < s.Length; i++) s[i] *= k;
+        }
+        return new AudioClip(name, s, SampleRate);
+    }
+
+    /// <summary>Short linear fades at the ends, so one-shots start and stop without a click.</summary>
+    private static float[] Fade(float[] s, float inSeconds, float outSeconds)
+    {
+        int fadeIn = (int)(inSeconds * SampleRate), fadeOut = (int)(outSeconds * SampleRate);
+        for (int i = 0; i < fadeIn && i < s.Length; i++) s[i] *= i / (float)fadeIn;
+        for (int i = 0; i < fadeOut && i < s.Length; i++) s[s.Length - 1 - i] *= i / (float)fadeOut;
+        return s;
+    }
+
+    private static double Wrap(double phase) => phase >= 1.0 ? phase - 1.0 : phase;
+
+    private static float Frac(float x) => x - MathF.Floor(x);
+
+    private static float Saw(float cycles) => 2f * Frac(cycles) - 1f;
+
+    private static float Square(float cycles) => Frac(cycles) < 0.5f ? 1f : -1f;
+
+    private static float Triangle(float cycles) => 4f * MathF.Abs(Frac(cycles) - 0.5f) - 1f;
+
+    /// <summary>White noise from -1 to 1 with a fixed seed (xorshift), the same on every machine.</summary>
+    private struct Noise(uint seed)
+    {
+        private uint _state = seed * 2654435761u + 1u;
+
+        public float Next()
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return (_state >> 8) / (float)(1 << 23) - 1f;
+        }
+    }
+}
