@@ -97,6 +97,11 @@ public sealed partial class App : IDisposable
     /// <summary>Flushes the store and releases what the app holds.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        // Everything goes with the app, so class-wide caches of its behaviours read as empty.
+        for (int i = 0; i < _objects.Count; i++)
+            if (!_objects[i].destroyed && _objects[i].Transform.Parent == null) DestroyNow(_objects[i]);
         try { Store.Flush(); }
         catch (Exception ex) { Log.Error("Store flush at quit failed: " + ex.Message); }
         Store.Dispose();
@@ -104,6 +109,8 @@ public sealed partial class App : IDisposable
         Log.Dispose();
         if (Current == this) Current = null;
     }
+
+    private bool _disposed;
 
     /// <summary>Makes this app the one class-wide code reaches (tests with several apps).</summary>
     public void MakeCurrent() => Current = this;

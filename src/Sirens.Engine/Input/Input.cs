@@ -50,7 +50,7 @@ public sealed class Input
         ForcedOrientation ?? (ScreenHeight > ScreenWidth ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft);
 
     /// <summary>True when the layout to use is portrait (upside down included).</summary>
-    public bool IsPortraitLayout => ScreenHeight > ScreenWidth;
+    public bool IsPortraitLayout => Orientation is DeviceOrientation.Portrait or DeviceOrientation.PortraitUpsideDown;
 
     /// <summary>The host tells the window's size.</summary>
     public void SetScreenSize(int width, int height)

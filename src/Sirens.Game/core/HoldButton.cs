@@ -1,0 +1,33 @@
+using Sirens.Engine;
+using Sirens.Engine.Input;
+
+namespace Sirens.Game.core;
+
+/// <summary>A button that acts while held: <see cref="Pressed"/> is true from pointer down on its element until pointer up.</summary>
+/// <remarks>The five kinds below are told apart by kind; the driving behaviour that reads one decides what it means.</remarks>
+public abstract class HoldButton : Behaviour
+{
+    /// <summary>True while the pointer (or a bound key) holds the element.</summary>
+    public bool Pressed;
+
+    /// <inheritdoc/>
+    protected override void OnPointerDown(PointerEvent e) => Pressed = true;
+
+    /// <inheritdoc/>
+    protected override void OnPointerUp(PointerEvent e) => Pressed = false;
+}
+
+/// <summary>Hold-button kind read as "steer left" by the chase.</summary>
+public sealed class Crouchbutton : HoldButton { }
+
+/// <summary>Hold-button kind read as "steer right" by the chase.</summary>
+public sealed class rightbutton : HoldButton { }
+
+/// <summary>Hold-button kind used by the highway and arcade modes.</summary>
+public sealed class button3 : HoldButton { }
+
+/// <summary>Hold-button kind used by the arcade modes.</summary>
+public sealed class button4 : HoldButton { }
+
+/// <summary>Hold-button kind free for scenes.</summary>
+public sealed class jumpbtn : HoldButton { }

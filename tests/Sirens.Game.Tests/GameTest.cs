@@ -1,0 +1,45 @@
+using Sirens.Engine;
+using Sirens.Engine.Store;
+
+namespace Sirens.Game.Tests;
+
+/// <summary>Builds quiet headless apps for game tests: fixed seed, in-memory store, frames of 1/60 s.</summary>
+internal static class GameTest
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>An app whose scene list has the given scenes (numbered from 0).</summary>
+    public static App Make(IStore? store = null, int width = 1280, int height = 720, int seed = 1, params Action<App>[] scenes)
+    {
+        var app = new App(new AppOptions
+        {
+            Log = new DebugLog { EchoToStderr = false },
+            Store = store ?? new MemoryStore(),
+            Random = new SeededRandom(seed),
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        var list = new SceneList("test");
+        for (int i = 0; i < scenes.Length; i++) list.Add(i, "scene" + i, scenes[i]);
+        if (scenes.Length == 0) list.Add(0, "empty", _ => { });
+        app.AddSceneList(list);
+        app.LoadSceneNow(0);
+        return app;
+    }
+
+    /// <summary>An app running the game's own scene list at <paramref name="scene"/>.</summary>
+    public static App Game(int scene, IStore? store = null, int width = 1280, int height = 720, int seed = 1)
+    {
+        var app = new App(new AppOptions
+        {
+            Log = new DebugLog { EchoToStderr = false },
+            Store = store ?? new MemoryStore(),
+            Random = new SeededRandom(seed),
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        Sirens.Game.scenes.GameSetup.Register(app);
+        app.LoadSceneNow(scene);
+        return app;
+    }
+}
