@@ -1,0 +1,51 @@
+using Sirens.Engine.Input;
+
+namespace Sirens.Desktop.Cli;
+
+/// <summary>What the program was asked to do.</summary>
+public enum LaunchCommand { Play, Store, Help }
+
+/// <summary>The command line, parsed: every option with its default filled in.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Frames a headless run lasts when <c>--frames</c> is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Play the game, print the store, or print the usage.</summary>
+    public LaunchCommand Command { get; init; } = LaunchCommand.Play;
+    /// <summary>The data folder as given, or null for the default one.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Scene list to start in.</summary>
+    public string List { get; init; } = "chase";
+    /// <summary>Scene number to start in.</summary>
+    public int Scene { get; init; }
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+    /// <summary>A forced device orientation, or null to follow the window's shape.</summary>
+    public DeviceOrientation? Orientation { get; init; }
+    /// <summary>Frames to run, or null for no limit (a headless run then lasts <see cref="DefaultHeadlessFrames"/>).</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG file to save the last frame to.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Input script file.</summary>
+    public string? InputFile { get; init; }
+    /// <summary>Random seed, or null for the default (clock in a window, 0 headless).</summary>
+    public int? Seed { get; init; }
+    /// <summary>Run without a window, frames of exactly 1/60 s, as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The frame limit in force: <see cref="Frames"/>, or the headless default.</summary>
+    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+
+    /// <summary>The data folder to use: the one given, or the user's local data folder.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Without a home folder there is nowhere per-user: keep the data beside where we run.
+        if (string.IsNullOrEmpty(root)) root = Environment.CurrentDirectory;
+        return Path.Combine(root, "Sirens");
+    }
+}

@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace Sirens.Desktop.Hosting;
+
+/// <summary>Opens and closes the one Raylib window of the process.</summary>
+public static class RaylibWindow
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Sirens";
+
+    /// <summary>Opens a window of the given size: resizable with vsync, or hidden for off-screen drawing.
+    /// False when it could not be opened (no display, no GL).</summary>
+    public static bool Open(int width, int height, bool hidden)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(hidden ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!hidden)
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+        }
+        return true;
+    }
+
+    /// <summary>Closes the window if one is open.</summary>
+    public static void Close()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

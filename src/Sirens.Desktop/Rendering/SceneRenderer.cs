@@ -1,0 +1,143 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirens.Engine;
+using Camera = Sirens.Engine.Rendering.Camera;
+
+namespace Sirens.Desktop.Rendering;
+
+/// <summary>Draws the 3D world: every live enabled camera in depth order, with the live models and particle bursts.</summary>
+/// <remarks>Parts are gathered into one batch per shape, colour and lighting and drawn with one instanced call
+/// each: on software GL a separate draw per part costs several times more than an instance.</remarks>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly Primitives _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly List<Camera> _cameras = new();
+
+    /// <summary>Instances drawn in the last frame (per camera).</summary>
+    public int Instances => _batches.InstanceCount;
+    /// <summary>Instanced draw calls made in the last frame, over all cameras.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the world into the current target, clearing it first.</summary>
+    public void Draw(App app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        DrawCalls = 0;
+        CollectCameras(app);
+        if (_cameras.Count == 0)
+        {
+            // Nothing to look through: a plain backdrop, so the canvases still read.
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 40, 255));
+            return;
+        }
+        FillBatches(app);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(app, _cameras[i], first: i == 0);
+    }
+
+    private void CollectCameras(App app)
+    {
+        _cameras.Clear();
+        var all = app.Render.Cameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsLive || !c.Enabled) continue;
+            // Insertion by depth; equal depths keep the order they were made in.
+            int at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > c.Depth) at--;
+            _cameras.Insert(at, c);
+        }
+    }
+
+    private void FillBatches(App app)
+    {
+        _batches.Clear();
+        var models = app.Render.Models;
+        for (int i = 0; i < models.Count; i++)
+        {
+            var model = models[i];
+            if (!model.Visible || !model.IsLive) continue;
+            var world = model.Transform.WorldMatrix;
+            var parts = model.Parts;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                var part = parts[p];
+                var m = Primitives.PartMatrix(part) * world;
+                _batches.Add(part.Shape, RaylibConvert.Colour(part.Colour), part.Glow, RaylibConvert.ModelMatrix(m));
+            }
+        }
+        ParticleDrawer.Add(app, _batches);
+    }
+
+    private void DrawCamera(App app, Camera camera, bool first)
+    {
+        var t = camera.Transform;
+        var eye = RaylibConvert.Position(t.Position);
+        var view = new Camera3D(eye, eye + RaylibConvert.Position(t.Forward), RaylibConvert.Position(t.Up),
+            Math.Clamp(camera.FieldOfView, 1f, 179f), CameraProjection.Perspective);
+
+        // The first camera paints the background; later ones draw over it, sharing only the colour.
+        if (first) Raylib.ClearBackground(RaylibConvert.Colour(camera.Background.WithAlpha(1f)));
+        else ClearDepthOnly();
+
+        float near = MathF.Max(0.01f, camera.Near);
+        Rlgl.SetClipPlanes(near, MathF.Max(near + 0.01f, camera.Far));
+        Raylib.BeginMode3D(view);
+        SetLight(app, eye);
+        DrawBatches(seeThrough: false);
+        // See-through parts test the depth of solid ones but do not hide each other.
+        Rlgl.DisableDepthMask();
+        DrawBatches(seeThrough: true);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetLight(App app, Vector3 eye)
+    {
+        var sunDirection = Vector3.Zero;
+        var sunColour = Vector3.Zero;
+        var lights = app.Render.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsLive) continue;
+            sunDirection = Vector3.Normalize(RaylibConvert.Position(light.Transform.Forward));
+            sunColour = RaylibConvert.Rgb(light.Colour, MathF.Max(0f, light.Intensity));
+            break;
+        }
+        var render = app.Render;
+        var ambient = RaylibConvert.Rgb(render.AmbientColour, MathF.Max(0f, render.AmbientIntensity));
+        _shader.SetScene(sunDirection, sunColour, ambient, eye, RaylibConvert.Rgb(render.FogColour), MathF.Max(0f, render.FogDistance));
+    }
+
+    private void DrawBatches(bool seeThrough)
+    {
+        var all = _batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.Count == 0 || b.SeeThrough != seeThrough) continue;
+            _shader.SetGlow(b.Glow);
+            _shader.SetColour(b.Colour);
+            Raylib.DrawMeshInstanced(_meshes[b.Shape], _shader.Material, b.Transforms, b.Count);
+            DrawCalls++;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}
