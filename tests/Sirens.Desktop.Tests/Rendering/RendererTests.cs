@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirens.Desktop.Hosting;
+using Sirens.Desktop.Tests.Support;
+using Sirens.Engine;
+using Sirens.Engine.Rendering;
+using Sirens.Engine.UI;
+using Camera = Sirens.Engine.Rendering.Camera;
+using Color = Sirens.Engine.Color;
+using Image = Sirens.Engine.UI.Image;
+using Model = Sirens.Engine.Rendering.Model;
+
+namespace Sirens.Desktop.Tests.Rendering;
+
+/// <summary>The renderer drawing small scenes in the shared hidden window, checked pixel by pixel.</summary>
+[Collection(DisplayCollection.Name)]
+public class RendererTests(DisplayFixture display)
+{
+    private const int Width = 480, Height = 270;
+
+    private static App NewApp() =>
+        new(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = Width, ScreenHeight = Height });
+
+    private static void Camera(App app, Vector3 at, Vector3 lookAt, Color background)
+    {
+        var go = new GameObject(app, "camera");
+        go.Transform.Position = at;
+        go.Transform.LookAt(lookAt);
+        go.AddComponent<Camera>().Background = background;
+        var sun = new GameObject(app, "sun");
+        sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
+        sun.AddComponent<Light>();
+    }
+
+    private static Model Box(App app, string name, Vector3 at, Vector3 size, Color colour, bool glow = false)
+    {
+        var go = new GameObject(app, name);
+        go.Transform.Position = at;
+        return go.AddComponent<Model>().Add(new ModelPart(Shape.Box, Vector3.Zero, size, colour, glow: glow));
+    }
+
+    /// <summary>Draws one frame and reads it back; with SIRENS_TEST_PICTURES set, the picture is kept there to look at.</summary>
+    private Png Draw(App app, [System.Runtime.CompilerServices.CallerMemberName] string test = "")
+    {
+        var renderer = display.RequireWindow();
+        using var dir = new TempFolder();
+        using var shots = new ScreenshotSaver(renderer);
+        Raylib.BeginDrawing();
+        shots.Draw(app, Width, Height);
+        Raylib.EndDrawing();
+        string path = dir.File("frame.png");
+        Assert.True(shots.Save(app, path));
+        if (Environment.GetEnvironmentVariable("SIRENS_TEST_PICTURES") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, test + ".png"), overwrite: true);
+        }
+        return Png.Load(path);
+    }
+
+    private static bool Reddish(Raylib_cs.Color c) => c.R > 150 && c.G < 90 && c.B < 90;
+    private static bool Yellowish(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B < 90;
+
+    [SkippableFact]
+    public void Something_at_plus_x_seen_from_behind_is_on_the_right_of_the_picture()
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 0, -10), Vector3.Zero, Color.Hex("#202020"));
+        Box(app, "right", new Vector3(3, 0, 0), Vector3.One, Color.Red, glow: true);
+        var png = Draw(app);
+        Assert.Equal((Width, Height), (png.Width, png.Height));
+        var (x, count) = png.Centroid(Reddish);
+        Assert.True(count > 100, $"the box is not in the picture ({count} red pixels)");
+        Assert.True(x > Width * 0.6f, $"the box at +X shows at column {x} of {Width}: it must be on the right");
+    }
+
+    [SkippableFact]
+    public void A_car_turned_right_points_its_nose_to_the_right_seen_from_above_and_behind()
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 12, -6), Vector3.Zero, Color.Hex("#202020"));
+        var car = new GameObject(app, "car");
+        car.Transform.Rotation = MathUtil.Euler(0, 50, 0);
+        car.AddComponent<Model>()
+            .Add(new ModelPart(Shape.Box, new Vector3(0, 0, -1.5f), new Vector3(1, 1, 2), Color.Red, glow: true))
+            .Add(new ModelPart(Shape.Box, new Vector3(0, 0, 1.5f), new Vector3(1, 1, 2), Color.Yellow, glow: true));
+        var png = Draw(app);
+        var tail = png.Centroid(Reddish);
+        var nose = png.Centroid(Yellowish);
+        Assert.True(tail.Count > 50 && nose.Count > 50, $"tail {tail.Count} px, nose {nose.Count} px");
+        Assert.True(nose.X > tail.X + 20, $"nose at column {nose.X}, tail at {tail.X}: a right turn must point right");
+    }
+
+    [SkippableFact]
+    public void Glowing_parts_stay_bright_at_night_while_lit_parts_go_dark()
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 2, -8), Vector3.Zero, Color.Black);
+        app.Render.AmbientIntensity = 0.3f;
+        foreach (var l in app.Render.Lights) l.Intensity = 0f;
+        Box(app, "lamp", new Vector3(2, 0, 0), Vector3.One * 1.5f, Color.Yellow, glow: true);
+        Box(app, "wall", new Vector3(-2, 0, 0), Vector3.One * 1.5f, Color.Yellow);
+        var png = Draw(app);
+        var lamp = png.Centroid(Yellowish);
+        Assert.True(lamp.Count > 200, $"the lamp is not bright ({lamp.Count} px)");
+        Assert.True(lamp.X > Width / 2f, "only the lamp, at +X, is bright");
+        var darkYellow = png.Centroid(c => c.R is > 3 and < 60 && c.G is > 3 and < 60 && c.B < 10);
+        Assert.True(darkYellow.Count > 200 && darkYellow.X < Width / 2f, "the lit box at −X is dark");
+    }
+
+    [SkippableFact]
+    public void Canvas_images_and_labels_draw_over_the_world_with_fill_and_alpha()
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 0, -10), Vector3.Zero, Color.Hex("#000000"));
+        var canvas = new GameObject(app, "canvas");
+        canvas.AddComponent<Canvas>();
+        var bar = new GameObject(app, "bar", canvas);
+        bar.AddComponent<UiRect>().Fill();
+        var img = bar.AddComponent<Image>();
+        img.Colour = Color.Green;
+        img.FillAmount = 0.25f;
+        var text = new GameObject(app, "text", canvas);
+        text.AddComponent<UiRect>().At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 200));
+        var label = text.AddComponent<Label>();
+        label.Text = "SIRENS";
+        label.FontSize = 120;
+        label.Colour = Color.White;
+        var png = Draw(app);
+        bool Green(Raylib_cs.Color c) => c.G > 200 && c.R < 60 && c.B < 60;
+        var green = png.Centroid(Green);
+        Assert.InRange(green.X, Width * 0.1f, Width * 0.15f);
+        Assert.False(Green(png[Width / 2, 5]), "the fill stops at a quarter of the width");
+        var white = png.Centroid(c => c.R > 220 && c.G > 220 && c.B > 220);
+        Assert.True(white.Count > 500, $"the label is not drawn ({white.Count} white px)");
+        Assert.InRange(white.X, Width * 0.4f, Width * 0.6f);
+    }
+
+    [SkippableFact]
+    public void Drawing_a_steady_scene_allocates_nothing()
+    {
+        var renderer = display.RequireWindow();
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 8, -14), Vector3.Zero, Color.Hex("#79C7F2"));
+        for (int i = 0; i < 60; i++) Box(app, "b" + i, new Vector3(i % 10 - 5, 0, i / 10), Vector3.One * 0.8f, i % 3 == 0 ? Color.Red : Color.Blue);
+        var boom = new GameObject(app, "boom");
+        boom.AddComponent<ParticleBurst>().Lifetime = 100f;
+        var canvas = new GameObject(app, "canvas");
+        canvas.AddComponent<Canvas>();
+        var text = new GameObject(app, "text", canvas);
+        text.AddComponent<UiRect>().At(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(400, 60));
+        var label = text.AddComponent<Label>();
+        label.Text = "HI:120\nsecond line";
+        label.Outline = true;
+        var panel = new GameObject(app, "panel", canvas);
+        panel.AddComponent<UiRect>().At(Vector2.Zero, new Vector2(20, 20), new Vector2(100, 40));
+        var img = panel.AddComponent<Image>();
+        img.Roundness = 0.5f;
+        img.FillAmount = 0.5f;
+
+        using var shots = new ScreenshotSaver(renderer);
+        void Frame()
+        {
+            app.Update(1f / 60f);
+            Raylib.BeginDrawing();
+            shots.Draw(app, Width, Height);
+            Raylib.EndDrawing();
+            app.EndFrame();
+        }
+        for (int i = 0; i < 30; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            Raylib.BeginDrawing();
+            shots.Draw(app, Width, Height);
+            Raylib.EndDrawing();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"30 drawn frames allocated {allocated} bytes");
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Sirens.Desktop.Hosting;
+using Sirens.Desktop.Rendering;
+using Sirens.Engine;
+
+namespace Sirens.Desktop.Tests.Support;
+
+/// <summary>Tests that need a display: they run one at a time, share the display and one hidden window.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DisplayCollection : ICollectionFixture<DisplayFixture>
+{
+    /// <summary>The collection's name.</summary>
+    public const string Name = "display";
+}
+
+/// <summary>Finds a display for the window tests: the one in DISPLAY, or a virtual one started here when Xvfb is
+/// installed. Without one the tests are skipped, unless SIRENS_REQUIRE_DISPLAY=1 (CI), where that fails them.</summary>
+public sealed partial class DisplayFixture : IDisposable
+{
+    private const int WindowWidth = 960, WindowHeight = 540;
+    private Process? _xvfb;
+    private bool _windowTried;
+
+    /// <summary>Finds or starts a display.</summary>
+    public DisplayFixture()
+    {
+        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            Display = "";
+            return;
+        }
+        Display = StartXvfb(out string why);
+        Problem = Display == null ? "no display: DISPLAY is not set and " + why : null;
+        // The in-process window reads DISPLAY from the process's own environment.
+        if (Display != null) setenv("DISPLAY", Display, 1);
+    }
+
+    /// <summary>The display to use (the empty text where the platform needs none), or null when there is none.</summary>
+    public string? Display { get; }
+
+    /// <summary>Why there is no display, or null.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The renderer of the shared hidden window, once <see cref="RequireWindow"/> opened it.</summary>
+    public Renderer? Renderer { get; private set; }
+
+    /// <summary>Skips the test (or fails it when a display is required) when there is no display.</summary>
+    public string RequireDisplay()
+    {
+        if (Display != null) return Display;
+        if (Environment.GetEnvironmentVariable("SIRENS_REQUIRE_DISPLAY") == "1")
+            Assert.Fail("SIRENS_REQUIRE_DISPLAY=1 but " + Problem);
+        Skip.If(true, Problem);
+        return "";
+    }
+
+    /// <summary>Opens the shared hidden window and its renderer on first use; skips or fails as <see cref="RequireDisplay"/>.</summary>
+    public Renderer RequireWindow()
+    {
+        RequireDisplay();
+        if (!_windowTried)
+        {
+            _windowTried = true;
+            if (RaylibWindow.Open(WindowWidth, WindowHeight, hidden: true))
+                Renderer = new Renderer(new DebugLog { EchoToStderr = false });
+            else
+            {
+                RaylibWindow.Close();
+                Problem = $"a window could not be opened on display '{Display}'";
+            }
+        }
+        if (Renderer != null) return Renderer;
+        if (Environment.GetEnvironmentVariable("SIRENS_REQUIRE_DISPLAY") == "1") Assert.Fail(Problem);
+        Skip.If(true, Problem);
+        return null!;
+    }
+
+    private string? StartXvfb(out string why)
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb == null)
+        {
+            why = "Xvfb is not installed";
+            return null;
+        }
+        for (int n = 140; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var info = new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            var p = Process.Start(info);
+            if (p == null) continue;
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                _xvfb = p;
+                why = "";
+                return $":{n}";
+            }
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+        }
+        why = "Xvfb could not be started";
+        return null;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        Renderer?.Dispose();
+        if (_windowTried) RaylibWindow.Close();
+        if (_xvfb is { HasExited: false }) _xvfb.Kill();
+        _xvfb?.Dispose();
+    }
+}
