@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Sirens.Desktop.Rendering;
+using Sirens.Engine;
+using Sirens.Engine.Rendering;
+using Camera = Sirens.Engine.Rendering.Camera;
+using Color = Sirens.Engine.Color;
+using Model = Sirens.Engine.Rendering.Model;
+
+// Frames per second of the desktop renderer drawing N boxes of a few colours in a 960x540 window.
+// Run under a display (xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Sirens.RenderBench).
+// Optional arguments: the box counts to measure (default 300 1500) and --seconds S per count (default 3).
+
+var counts = new List<int>();
+double seconds = 3;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--seconds" && i + 1 < args.Length) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+    else counts.Add(int.Parse(args[i], CultureInfo.InvariantCulture));
+}
+if (counts.Count == 0) counts.AddRange([300, 1500]);
+
+const int width = 960, height = 540;
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.InitWindow(width, height, "Sirens render bench");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("render bench: no window could be opened (is there a display?)");
+    return 3;
+}
+Raylib.SetTargetFPS(0);
+var log = new DebugLog { EchoToStderr = false };
+using (var renderer = new Renderer(log))
+{
+    Console.WriteLine($"renderer: {Rlgl.GetVersion()}, {width}x{height}, {seconds.ToString(CultureInfo.InvariantCulture)} s per count");
+    Console.WriteLine("boxes  fps     ms/frame  draw ms  show ms  draw calls  bytes allocated/frame");
+    foreach (int n in counts) Measure(renderer, n, seconds);
+    Console.WriteLine("for comparison, one GL draw call per box (Raylib DrawMesh, its default unlit shader):");
+    foreach (int n in counts) MeasureCubes(n, seconds);
+}
+Raylib.CloseWindow();
+return 0;
+
+static void Measure(Renderer renderer, int boxes, double seconds)
+{
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = width, ScreenHeight = height });
+    Scene(app, boxes);
+    // Drawing is the batching and the GL calls; presenting waits for software GL to finish the picture.
+    var draw = new Stopwatch();
+    var present = new Stopwatch();
+    void Frame()
+    {
+        app.Update(1f / 60f);
+        Raylib.BeginDrawing();
+        draw.Start();
+        renderer.DrawFrame(app);
+        draw.Stop();
+        present.Start();
+        Raylib.EndDrawing();
+        present.Stop();
+        app.EndFrame();
+    }
+    for (int i = 0; i < 60; i++) Frame();
+
+    draw.Reset();
+    present.Reset();
+    int frames = 0;
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        Frame();
+        frames++;
+    }
+    clock.Stop();
+    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    double fps = frames / clock.Elapsed.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{boxes,5}  {fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated / (double)frames,10:0}"));
+}
+
+static unsafe void MeasureCubes(int boxes, double seconds)
+{
+    var camera = new Camera3D(new Vector3(0, 25, -45), new Vector3(0, 0, 10), Vector3.UnitY, 60f, CameraProjection.Perspective);
+    Raylib_cs.Color[] colours = [Raylib_cs.Color.Red, Raylib_cs.Color.Blue, Raylib_cs.Color.Gold, Raylib_cs.Color.Green];
+    int side = (int)MathF.Ceiling(MathF.Sqrt(boxes));
+    var cube = Raylib.GenMeshCube(1, 1, 1);
+    var material = Raylib.LoadMaterialDefault();
+    void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.BeginMode3D(camera);
+        for (int i = 0; i < boxes; i++)
+        {
+            material.Maps[0].Color = colours[i % colours.Length];
+            var at = Matrix4x4.CreateTranslation(-(i % side - side / 2f) * 1.6f, 0.5f, i / side * 1.6f);
+            Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(at));
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+    for (int i = 0; i < 60; i++) Frame();
+    int frames = 0;
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        Frame();
+        frames++;
+    }
+    double fps = frames / clock.Elapsed.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{boxes,5}  {fps,6:0.0}  {1000 / fps,8:0.00}"));
+    Raylib.UnloadMesh(cube);
+    Raylib.UnloadMaterial(material);
+}
+
+static void Scene(App app, int boxes)
+{
+    var cam = new GameObject(app, "camera");
+    cam.Transform.Position = new Vector3(0, 25, -45);
+    cam.Transform.LookAt(new Vector3(0, 0, 10));
+    cam.AddComponent<Camera>();
+    var sun = new GameObject(app, "sun");
+    sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
+    sun.AddComponent<Light>();
+    Color[] colours = [Color.Hex("#E53935"), Color.Hex("#1E63D6"), Color.Hex("#FFC727"), Color.Hex("#2EB872")];
+    int side = (int)MathF.Ceiling(MathF.Sqrt(boxes));
+    for (int i = 0; i < boxes; i++)
+    {
+        var go = new GameObject(app, "box");
+        go.Transform.Position = new Vector3((i % side - side / 2f) * 1.6f, 0.5f, (i / side) * 1.6f);
+        go.Transform.Rotation = MathUtil.Euler(0, i * 17 % 90, 0);
+        go.AddComponent<Model>().Add(new ModelPart(Shape.Box, Vector3.Zero, Vector3.One, colours[i % colours.Length]));
+    }
+}
