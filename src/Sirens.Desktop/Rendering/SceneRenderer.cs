@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Primitives _meshes = new();
     private readonly LitShader _shader = new();
     private readonly InstanceBatches _batches = new();
+    private readonly GlowHalos _halos = new();
     private readonly List<Camera> _cameras = new();
 
     /// <summary>Instances drawn in the last frame (per camera).</summary>
@@ -54,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
     private void FillBatches(App app)
     {
         _batches.Clear();
+        bool halos = _halos.Begin(app.Render.AmbientIntensity);
         var models = app.Render.Models;
         for (int i = 0; i < models.Count; i++)
         {
@@ -64,8 +66,10 @@ public sealed class SceneRenderer : IDisposable
             for (int p = 0; p < parts.Count; p++)
             {
                 var part = parts[p];
-                var m = Primitives.PartMatrix(part) * world;
-                _batches.Add(part.Shape, RaylibConvert.Colour(part.Colour), part.Glow, RaylibConvert.ModelMatrix(m));
+                var m = RaylibConvert.ModelMatrix(Primitives.PartMatrix(part) * world);
+                var colour = RaylibConvert.Colour(part.Colour);
+                _batches.Add(part.Shape, colour, part.Glow, m);
+                if (part.Glow && halos) _halos.Add(m, colour);
             }
         }
         ParticleDrawer.Add(app, _batches);
@@ -91,6 +95,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawBatches(seeThrough: true);
         Rlgl.EnableDepthMask();
+        _halos.Draw(view);
         Raylib.EndMode3D();
     }
 
@@ -137,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        _halos.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

@@ -92,7 +92,7 @@ public class RendererTests(DisplayFixture display)
     }
 
     [SkippableFact]
-    public void Glowing_parts_stay_bright_at_night_while_lit_parts_go_dark()
+    public void Glowing_parts_stay_bright_at_night_with_a_halo_while_lit_parts_go_dark()
     {
         using var app = NewApp();
         Camera(app, new Vector3(0, 2, -8), Vector3.Zero, Color.Black);
@@ -104,8 +104,14 @@ public class RendererTests(DisplayFixture display)
         var lamp = png.Centroid(Yellowish);
         Assert.True(lamp.Count > 200, $"the lamp is not bright ({lamp.Count} px)");
         Assert.True(lamp.X > Width / 2f, "only the lamp, at +X, is bright");
-        var darkYellow = png.Centroid(c => c.R is > 3 and < 60 && c.G is > 3 and < 60 && c.B < 10);
-        Assert.True(darkYellow.Count > 200 && darkYellow.X < Width / 2f, "the lit box at −X is dark");
+        // The lit box, at −X, shows only the dim ambient light.
+        var wall = png[Width / 2 - (int)(lamp.X - Width / 2f), Height / 2];
+        Assert.InRange(wall.R, 10, 70);
+        Assert.True(wall.B < 10, $"the wall reads {wall}");
+        // Beside the lamp the dark background glows.
+        var beside = png[(int)lamp.X + 45, Height / 2];
+        Assert.True(beside.R > 30 && beside.G > 30, $"no halo beside the lamp: {beside}");
+        Assert.Equal(0, png[5, 5].R);
     }
 
     [SkippableFact]
@@ -116,10 +122,15 @@ public class RendererTests(DisplayFixture display)
         var canvas = new GameObject(app, "canvas");
         canvas.AddComponent<Canvas>();
         var bar = new GameObject(app, "bar", canvas);
-        bar.AddComponent<UiRect>().Fill();
+        // The top quarter of the screen, a quarter filled: the clip must land on the bar, not mirrored below it.
+        var barRect = bar.AddComponent<UiRect>().Fill();
+        barRect.AnchorMin = new Vector2(0f, 0.75f);
         var img = bar.AddComponent<Image>();
         img.Colour = Color.Green;
         img.FillAmount = 0.25f;
+        var veil = new GameObject(app, "veil", canvas);
+        veil.AddComponent<UiRect>().At(new Vector2(1f, 0f), Vector2.Zero, new Vector2(200, 200));
+        veil.AddComponent<Image>().Colour = Color.White.WithAlpha(0.5f);
         var text = new GameObject(app, "text", canvas);
         text.AddComponent<UiRect>().At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 200));
         var label = text.AddComponent<Label>();
@@ -130,7 +141,12 @@ public class RendererTests(DisplayFixture display)
         bool Green(Raylib_cs.Color c) => c.G > 200 && c.R < 60 && c.B < 60;
         var green = png.Centroid(Green);
         Assert.InRange(green.X, Width * 0.1f, Width * 0.15f);
+        Assert.True(Green(png[5, 5]), "the bar's filled part is at the top left");
         Assert.False(Green(png[Width / 2, 5]), "the fill stops at a quarter of the width");
+        Assert.False(Green(png[5, Height - 5]), "the bar covers only the top quarter");
+        var grey = png[Width - 5, Height - 5];
+        Assert.InRange(grey.R, 110, 145); // half-white over black
+        Assert.Equal(255, png[Width - 5, Height - 5].A);
         var white = png.Centroid(c => c.R > 220 && c.G > 220 && c.B > 220);
         Assert.True(white.Count > 500, $"the label is not drawn ({white.Count} white px)");
         Assert.InRange(white.X, Width * 0.4f, Width * 0.6f);
