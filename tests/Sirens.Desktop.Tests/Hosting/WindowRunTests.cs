@@ -14,9 +14,13 @@ public class WindowRunTests(DisplayFixture display)
         string d = display.RequireDisplay();
         using var dir = new TempFolder();
         string shot = dir.File("first.png");
-        var run = SirensProcess.Run(d, "--frames", "60", "--size", size, "--data-dir", dir.File("data"), "--screenshot", shot);
+        var run = SirensProcess.Run(d, SirensProcess.NoSound, "--frames", "60", "--size", size, "--data-dir", dir.File("data"), "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[error]", run.Errors);
+        // No sound card: said once, in the game's words, with none of the sound library's own noise.
+        Assert.Equal(1, run.Errors.Split("Audio: no output device, the game is silent").Length - 1);
+        Assert.DoesNotContain("ALSA", run.Errors);
+        Assert.DoesNotContain("WARNING", run.Errors);
         var png = Png.Load(shot);
         int w = int.Parse(size.Split('x')[0]), h = int.Parse(size.Split('x')[1]);
         Assert.Equal((w, h), (png.Width, png.Height));

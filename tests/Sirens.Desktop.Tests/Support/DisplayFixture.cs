@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Sirens.Desktop.Hosting;
 using Sirens.Desktop.Rendering;
 using Sirens.Engine;
@@ -16,7 +15,7 @@ public sealed class DisplayCollection : ICollectionFixture<DisplayFixture>
 
 /// <summary>Finds a display for the window tests: the one in DISPLAY, or a virtual one started here when Xvfb is
 /// installed. Without one the tests are skipped, unless SIRENS_REQUIRE_DISPLAY=1 (CI), where that fails them.</summary>
-public sealed partial class DisplayFixture : IDisposable
+public sealed class DisplayFixture : IDisposable
 {
     private const int WindowWidth = 960, WindowHeight = 540;
     private Process? _xvfb;
@@ -39,7 +38,7 @@ public sealed partial class DisplayFixture : IDisposable
         Display = StartXvfb(out string why);
         Problem = Display == null ? "no display: DISPLAY is not set and " + why : null;
         // The in-process window reads DISPLAY from the process's own environment.
-        if (Display != null) setenv("DISPLAY", Display, 1);
+        if (Display != null) NativeEnvironment.Set("DISPLAY", Display);
     }
 
     /// <summary>The display to use (the empty text where the platform needs none), or null when there is none.</summary>
@@ -129,9 +128,6 @@ public sealed partial class DisplayFixture : IDisposable
         }
         return null;
     }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 
     /// <inheritdoc/>
     public void Dispose()

@@ -12,10 +12,20 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 /// <summary>Runs the built sirens program in a child process, as a player's shell would.</summary>
 public static class SirensProcess
 {
+    /// <summary>Environment that leaves the program no sound output, whatever the machine has.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NoSound = new Dictionary<string, string>
+    {
+        ["ALSA_CONFIG_PATH"] = "/nonexistent/asound.conf",
+        ["PULSE_SERVER"] = "unix:/nonexistent",
+    };
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     /// <summary>Runs <c>sirens ARGS</c>; <paramref name="display"/> is the DISPLAY to give it, null for none at all.</summary>
-    public static RunResult Run(string? display, params string[] args)
+    public static RunResult Run(string? display, params string[] args) => Run(display, null, args);
+
+    /// <summary>Runs <c>sirens ARGS</c> with extra environment variables.</summary>
+    public static RunResult Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "sirens.dll");
         var info = new ProcessStartInfo(DotnetPath())
@@ -29,6 +39,8 @@ public static class SirensProcess
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
+        if (environment != null)
+            foreach (var (name, value) in environment) info.Environment[name] = value;
 
         using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
         var output = p.StandardOutput.ReadToEndAsync();
