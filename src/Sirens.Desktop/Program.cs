@@ -25,6 +25,11 @@ public static partial class Program
         }
         string dataDir = options.ResolveDataDir();
         var log = new DebugLog();
+        // A failure on another thread ends the process too; it leaves the same crash file.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, log, DateTime.Now);
+        };
         try
         {
             return options.Command == LaunchCommand.Store ? StoreCommand.Run(dataDir, output, errors) : Play(options, dataDir, log, errors);

@@ -19,6 +19,7 @@ public sealed unsafe class AudioBackend : IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<Voice> _voiceList = new();
     private int _frame;
+    private bool _disposed;
 
     private sealed class LoadedClip(AudioClip clip, Sound sound, Sound[] oneShots)
     {
@@ -225,7 +226,8 @@ public sealed unsafe class AudioBackend : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (!Available) return;
+        if (!Available || _disposed) return;
+        _disposed = true;
         foreach (var voice in _voiceList)
             if (voice.Clip != null)
             {

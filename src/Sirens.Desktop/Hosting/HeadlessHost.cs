@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IFrameHost
 
     private readonly Renderer? _renderer;
     private readonly ScreenshotSaver? _shots;
+    private bool _disposed;
 
     /// <summary>A host that draws nothing, or, given a renderer, draws screenshots off screen.</summary>
     public HeadlessHost(Renderer? renderer)
@@ -66,6 +67,8 @@ public sealed class HeadlessHost : IFrameHost
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _shots?.Dispose();
         _renderer?.Dispose();
     }

@@ -15,6 +15,7 @@ public sealed class WindowHost : IFrameHost
     private readonly InputFeeder _input = new();
     private readonly AudioBackend _audio;
     private readonly Stopwatch _clock = new();
+    private bool _disposed;
 
     /// <summary>Takes over the open window; <paramref name="log"/> hears from the renderer and audio.</summary>
     public WindowHost(DebugLog log)
@@ -75,6 +76,8 @@ public sealed class WindowHost : IFrameHost
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _audio.Dispose();
         _shots.Dispose();
         _renderer.Dispose();

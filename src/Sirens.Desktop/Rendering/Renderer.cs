@@ -10,6 +10,7 @@ public sealed class Renderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly TextDrawer _text;
     private readonly CanvasRenderer _canvas;
+    private bool _disposed;
 
     /// <summary>Loads the meshes, shader and font.</summary>
     public Renderer(DebugLog log)
@@ -35,6 +36,8 @@ public sealed class Renderer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _canvas.Dispose();
         _text.Dispose();
         _scene.Dispose();
