@@ -5,10 +5,17 @@ public sealed class ServiceHub : IDisposable
 {
     private readonly App _app;
 
-    internal ServiceHub(App app) => _app = app;
+    internal ServiceHub(App app)
+    {
+        _app = app;
+        Analytics = new Analytics(app);
+    }
 
     /// <summary>The app the services answer on.</summary>
     public App App => _app;
+
+    /// <summary>Analytics events.</summary>
+    public Analytics Analytics { get; }
 
     /// <inheritdoc/>
     public void Dispose() { }

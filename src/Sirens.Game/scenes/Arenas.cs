@@ -1,0 +1,193 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.Physics;
+using Sirens.Engine.Rendering;
+using static Sirens.Game.scenes.Models;
+
+namespace Sirens.Game.scenes;
+
+/// <summary>The six arenas of the chase. All share one walled footprint: a 5×5 grid of blocks with streets
+/// between them and a ring road inside the walls, so the shared extras (train on the ring, big rocks in the
+/// open squares, spawners at the edges) fit every arena.</summary>
+public static partial class Arenas
+{
+    /// <summary>Half the arena's width: the walls stand at ±Half on x and z.</summary>
+    public const float Half = 120f;
+    /// <summary>Width of a city block.</summary>
+    public const float BlockSize = 28f;
+    /// <summary>Distance between block centres.</summary>
+    public const float Pitch = 44f;
+    /// <summary>Middle of the ring road, where the train runs.</summary>
+    public const float Ring = 111f;
+
+    /// <summary>Blocks left open as squares in every arena (grid coordinates -2..2); the big rocks stand there.</summary>
+    public static readonly (int X, int Z)[] OpenSquares = { (0, 0), (-1, 1), (1, -1) };
+
+    /// <summary>Centre of block (gx, gz), grid coordinates -2..2.</summary>
+    public static Vector3 BlockCentre(int gx, int gz) => new(gx * Pitch, 0, gz * Pitch);
+
+    /// <summary>Where the chase car starts: in the street east of the centre column, heading north.</summary>
+    public static readonly Vector3 Start = new(Pitch / 2f, 0f, -60f);
+
+    /// <summary>Edge points where the police come in.</summary>
+    public static readonly Vector3[] EdgeSpawns =
+    {
+        new(-Pitch / 2f, 0, Ring), new(Pitch / 2f, 0, -Ring), new(Ring, 0, Pitch / 2f), new(-Ring, 0, -Pitch / 2f),
+    };
+
+    private static bool IsSquare(int gx, int gz)
+    {
+        foreach (var s in OpenSquares) if (s.X == gx && s.Z == gz) return true;
+        return false;
+    }
+
+    // --- shared pieces ---
+
+    private static GameObject Root(App app, string name, Color ground, Color road)
+    {
+        var root = new GameObject(app, name);
+        var g = new GameObject(app, name + "_ground", root);
+        Ground(g, new Vector2(Half * 2 + 40, Half * 2 + 40), ground);
+        g.AddComponent<BoxCollider>().Size = new Vector3(Half * 2 + 40, 1, Half * 2 + 40);
+        g.GetComponent<BoxCollider>()!.Center = new Vector3(0, -0.5f, 0);
+        Roads(new GameObject(app, name + "_roads", root), road);
+        return root;
+    }
+
+    private static void Roads(GameObject go, Color road)
+    {
+        var m = On(go);
+        var stripe = Color.Hex("#F5F5F5");
+        for (int i = -2; i <= 1; i++)
+        {
+            float c = i * Pitch + Pitch / 2f;
+            m.Add(Box(new Vector3(c, 0.01f, 0), new Vector3(16, 0.02f, Half * 2), road));
+            m.Add(Box(new Vector3(0, 0.012f, c), new Vector3(Half * 2, 0.02f, 16), road));
+            for (float s = -Half + 6; s < Half; s += 12)
+            {
+                m.Add(Box(new Vector3(c, 0.03f, s), new Vector3(0.35f, 0.02f, 4f), stripe));
+                m.Add(Box(new Vector3(s, 0.03f, c), new Vector3(4f, 0.02f, 0.35f), stripe));
+            }
+        }
+        foreach (float r in new[] { -Ring, Ring })
+        {
+            m.Add(Box(new Vector3(r, 0.011f, 0), new Vector3(18, 0.02f, Half * 2), road));
+            m.Add(Box(new Vector3(0, 0.013f, r), new Vector3(Half * 2, 0.02f, 18), road));
+        }
+    }
+
+    /// <summary>The four boundary walls, tagged "house" so they knock back and wreck police.</summary>
+    private static void Walls(GameObject root, Color colour, float height = 4f)
+    {
+        float t = 3f;
+        Solid(root, "wall_n", new Vector3(0, height / 2, Half + t / 2), new Vector3(Half * 2 + t * 2, height, t), colour);
+        Solid(root, "wall_s", new Vector3(0, height / 2, -Half - t / 2), new Vector3(Half * 2 + t * 2, height, t), colour);
+        Solid(root, "wall_e", new Vector3(Half + t / 2, height / 2, 0), new Vector3(t, height, Half * 2), colour);
+        Solid(root, "wall_w", new Vector3(-Half - t / 2, height / 2, 0), new Vector3(t, height, Half * 2), colour);
+    }
+
+    /// <summary>A static box obstacle tagged "house" with its model.</summary>
+    public static GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, Color colour, string tag = "house")
+    {
+        var go = new GameObject(parent.App, name, parent) { Tag = tag };
+        go.Transform.Position = centre;
+        On(go).Add(Box(Vector3.Zero, size, colour));
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>A house: walls, a gabled roof, a door and windows; the body is a "house" obstacle.</summary>
+    private static GameObject House(GameObject parent, string name, Vector3 at, Vector3 size, Color wall, Color roof, float yaw = 0)
+    {
+        var go = Solid(parent, name, at + new Vector3(0, size.Y / 2, 0), size, wall);
+        go.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        var m = On(go);
+        float r = MathF.Min(size.X, size.Z) * 0.72f;
+        bool alongZ = size.Z >= size.X;
+        var roofSize = alongZ ? new Vector3(r, r, size.Z + 0.6f) : new Vector3(size.X + 0.6f, r, r);
+        var roofTurn = alongZ ? MathUtil.Euler(0, 0, 45) : MathUtil.Euler(45, 0, 0);
+        m.Add(Box(new Vector3(0, size.Y / 2, 0), roofSize, roof, turn: roofTurn));
+        var glass = Color.Hex("#BFE7FF");
+        var door = Color.Hex("#6D4C41");
+        m.Add(Box(new Vector3(0, -size.Y / 2 + 1.1f, -size.Z / 2 - 0.03f), new Vector3(1.2f, 2.2f, 0.06f), door));
+        for (float x = -size.X / 2 + 2; x <= size.X / 2 - 2; x += 3)
+        {
+            if (MathF.Abs(x) < 1.2f) continue;
+            m.Add(Box(new Vector3(x, 0.4f, -size.Z / 2 - 0.03f), new Vector3(1.2f, 1.1f, 0.06f), glass));
+            m.Add(Box(new Vector3(x, 0.4f, size.Z / 2 + 0.03f), new Vector3(1.2f, 1.1f, 0.06f), glass));
+        }
+        return go;
+    }
+
+    /// <summary>A flat-roofed block of flats or an adobe.</summary>
+    private static GameObject Tower(GameObject parent, string name, Vector3 at, Vector3 size, Color wall, Color trim, Color? windows = null)
+    {
+        var go = Solid(parent, name, at + new Vector3(0, size.Y / 2, 0), size, wall);
+        var m = On(go);
+        m.Add(Box(new Vector3(0, size.Y / 2 + 0.2f, 0), new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f), trim));
+        var glass = windows ?? Color.Hex("#FFE8A3");
+        for (float y = -size.Y / 2 + 2; y < size.Y / 2 - 1; y += 3)
+        for (float x = -size.X / 2 + 1.8f; x <= size.X / 2 - 1.8f; x += 2.6f)
+        {
+            m.Add(Box(new Vector3(x, y, -size.Z / 2 - 0.03f), new Vector3(1.1f, 1.2f, 0.06f), glass, glow: windows == null));
+            m.Add(Box(new Vector3(x, y, size.Z / 2 + 0.03f), new Vector3(1.1f, 1.2f, 0.06f), glass, glow: windows == null));
+        }
+        return go;
+    }
+
+    /// <summary>A round tree: trunk obstacle and a leafy crown.</summary>
+    private static GameObject Tree(GameObject parent, string name, Vector3 at, float scale, Color leaves)
+    {
+        var go = new GameObject(parent.App, name, parent) { Tag = "house" };
+        go.Transform.Position = at;
+        var m = On(go);
+        m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 1.2f * scale, 0), new Vector3(0.6f * scale, 2.4f * scale, 0.6f * scale), Color.Hex("#795548")));
+        m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 3.2f * scale, 0), new Vector3(3.2f * scale, 3f * scale, 3.2f * scale), leaves));
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = new Vector3(0.8f * scale, 3f * scale, 0.8f * scale);
+        c.Center = new Vector3(0, 1.5f * scale, 0);
+        return go;
+    }
+
+    /// <summary>A pine: trunk obstacle and stacked cones, snowy tips when asked.</summary>
+    private static GameObject Pine(GameObject parent, string name, Vector3 at, float scale, Color needles, bool snowy = false)
+    {
+        var go = new GameObject(parent.App, name, parent) { Tag = "house" };
+        go.Transform.Position = at;
+        var m = On(go);
+        m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 0.9f * scale, 0), new Vector3(0.5f * scale, 1.8f * scale, 0.5f * scale), Color.Hex("#5D4037")));
+        m.Add(new ModelPart(Shape.Cone, new Vector3(0, 3f * scale, 0), new Vector3(3.4f * scale, 3.2f * scale, 3.4f * scale), needles));
+        m.Add(new ModelPart(Shape.Cone, new Vector3(0, 4.6f * scale, 0), new Vector3(2.5f * scale, 2.6f * scale, 2.5f * scale), snowy ? Color.Hex("#F4FAFF") : needles));
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = new Vector3(0.7f * scale, 3f * scale, 0.7f * scale);
+        c.Center = new Vector3(0, 1.5f * scale, 0);
+        return go;
+    }
+
+    /// <summary>Street lamps at the crossings: poles with glowing lamps that light up the night.</summary>
+    private static void Lamps(GameObject root, Color pole)
+    {
+        var go = new GameObject(root.App, root.Name + "_lamps", root);
+        var m = On(go);
+        var bulb = Color.Hex("#FFE9A8");
+        for (int i = -2; i <= 1; i++)
+        for (int j = -2; j <= 1; j++)
+        {
+            var p = new Vector3(i * Pitch + Pitch / 2f + 7.2f, 0, j * Pitch + Pitch / 2f + 7.2f);
+            m.Add(new ModelPart(Shape.Cylinder, p + new Vector3(0, 2.5f, 0), new Vector3(0.25f, 5f, 0.25f), pole));
+            m.Add(new ModelPart(Shape.Sphere, p + new Vector3(0, 5.1f, 0), new Vector3(0.8f, 0.8f, 0.8f), bulb, glow: true));
+        }
+    }
+
+    /// <summary>Calls <paramref name="fill"/> for every block that is not an open square.</summary>
+    private static void EachBlock(Action<int, int, Vector3> fill)
+    {
+        for (int gx = -2; gx <= 2; gx++)
+        for (int gz = -2; gz <= 2; gz++)
+            if (!IsSquare(gx, gz)) fill(gx, gz, BlockCentre(gx, gz));
+    }
+
+    private static float Jitter(Random rng, float range) => (float)(rng.NextDouble() * 2 - 1) * range;
+
+    private static Color Pick(Random rng, Color[] colours) => colours[rng.Next(colours.Length)];
+}
