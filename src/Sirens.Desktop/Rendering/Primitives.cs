@@ -9,7 +9,7 @@ namespace Sirens.Desktop.Rendering;
 /// diameter 1 and height 1 centred on their middle, a 1×1 plane facing up.</remarks>
 public sealed class Primitives : IDisposable
 {
-    private const int RoundSlices = 16, SphereRings = 10;
+    private const int RoundSlices = 12, SphereRings = 8;
     private static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
     private readonly Mesh[] _meshes = new Mesh[ShapeCount];
 
@@ -17,23 +17,23 @@ public sealed class Primitives : IDisposable
     public Primitives()
     {
         _meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, SphereRings, RoundSlices);
-        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, RoundSlices);
+        _meshes[(int)Shape.Sphere] = LowPolyMeshes.Sphere(SphereRings, RoundSlices);
+        _meshes[(int)Shape.Cylinder] = LowPolyMeshes.Cylinder(RoundSlices);
         _meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, RoundSlices);
+        _meshes[(int)Shape.Cone] = LowPolyMeshes.Cone(RoundSlices);
     }
 
     /// <summary>The mesh of <paramref name="shape"/>.</summary>
     public Mesh this[Shape shape] => _meshes[(int)shape];
 
-    /// <summary>The part's matrix in its model's space: the shape's own offset, then size, turn and place.</summary>
+    /// <summary>Vertices of the mesh of <paramref name="shape"/>.</summary>
+    public int VertexCount(Shape shape) => _meshes[(int)shape].VertexCount;
+
+    /// <summary>The part's matrix in its model's space: size, then turn, then place.</summary>
     public static Matrix4x4 PartMatrix(in ModelPart part)
     {
-        var size = SafeSize(part.Shape, part.Size);
-        var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(part.Rotation);
-        // Raylib's cylinder and cone stand on their base; the engine's are centred.
-        if (part.Shape is Shape.Cylinder or Shape.Cone) m = Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * m;
-        m.Translation += part.Position;
+        var m = Matrix4x4.CreateScale(SafeSize(part.Shape, part.Size)) * Matrix4x4.CreateFromQuaternion(part.Rotation);
+        m.Translation = part.Position;
         return m;
     }
 

@@ -91,6 +91,30 @@ public class RendererTests(DisplayFixture display)
         Assert.True(nose.X > tail.X + 20, $"nose at column {nose.X}, tail at {tail.X}: a right turn must point right");
     }
 
+    [SkippableTheory]
+    [InlineData(Shape.Cylinder)]
+    [InlineData(Shape.Cone)]
+    [InlineData(Shape.Sphere)]
+    [InlineData(Shape.Box)]
+    public void Round_shapes_are_centred_on_their_place_and_cones_point_up(Shape shape)
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 0, -10), Vector3.Zero, Color.Hex("#202020"));
+        var go = new GameObject(app, "shape");
+        go.AddComponent<Model>().Add(new ModelPart(shape, Vector3.Zero, new Vector3(2, 3, 2), Color.Red, glow: true));
+        var png = Draw(app);
+        var box = png.Bounds(Reddish);
+        Assert.True(box.HasValue, $"the {shape} is not drawn");
+        var (left, top, right, bottom) = box.Value;
+        // Seen straight on, the shape's outline is as far above the middle of the picture as below it.
+        Assert.InRange((top + bottom) / 2f, Height / 2f - 3, Height / 2f + 3);
+        Assert.InRange((left + right) / 2f, Width / 2f - 3, Width / 2f + 3);
+        Assert.InRange((bottom - top) / (float)(right - left), 1.2f, 1.8f); // 3 tall, 2 wide
+        int nearTop = png.RowCount(top + (bottom - top) / 8, Reddish), nearBottom = png.RowCount(bottom - (bottom - top) / 8, Reddish);
+        if (shape == Shape.Cone) Assert.True(nearTop * 3 < nearBottom, $"a cone is narrow at the top: {nearTop} px against {nearBottom}");
+        else if (shape != Shape.Sphere) Assert.InRange(nearTop, nearBottom - 6, nearBottom + 6);
+    }
+
     [SkippableFact]
     public void Glowing_parts_stay_bright_at_night_with_a_halo_while_lit_parts_go_dark()
     {

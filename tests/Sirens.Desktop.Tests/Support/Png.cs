@@ -47,6 +47,31 @@ public sealed unsafe class Png
         return seen.Count;
     }
 
+    /// <summary>The smallest box (left, top, right, bottom; inclusive) around the pixels that match, or null.</summary>
+    public (int Left, int Top, int Right, int Bottom)? Bounds(Func<Color, bool> match)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            if (!match(this[x, y])) continue;
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+            top = Math.Min(top, y);
+            bottom = Math.Max(bottom, y);
+        }
+        return right < 0 ? null : (left, top, right, bottom);
+    }
+
+    /// <summary>Number of pixels in row <paramref name="y"/> that match.</summary>
+    public int RowCount(int y, Func<Color, bool> match)
+    {
+        int n = 0;
+        for (int x = 0; x < Width; x++)
+            if (match(this[x, y])) n++;
+        return n;
+    }
+
     /// <summary>The mean column of the pixels that match <paramref name="match"/>, and how many matched.</summary>
     public (float X, int Count) Centroid(Func<Color, bool> match)
     {
