@@ -9,7 +9,8 @@ using Camera = Sirens.Engine.Rendering.Camera;
 using Color = Sirens.Engine.Color;
 using Model = Sirens.Engine.Rendering.Model;
 
-// Frames per second of the desktop renderer drawing N boxes of a few colours in a 960x540 window.
+// Frames per second of the desktop renderer in a 960x540 window: N boxes of a few colours, the game's arenas,
+// and, to compare, one GL draw call per box.
 // Run under a display (xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Optional arguments: the box counts to measure (default 300 1500) and --seconds S per count (default 3).
 
@@ -35,18 +36,24 @@ var log = new DebugLog { EchoToStderr = false };
 using (var renderer = new Renderer(log))
 {
     Console.WriteLine($"renderer: {Rlgl.GetVersion()}, {width}x{height}, {seconds.ToString(CultureInfo.InvariantCulture)} s per count");
-    Console.WriteLine("boxes  fps     ms/frame  draw ms  show ms  draw calls  bytes allocated/frame");
+    Console.WriteLine("scene  fps    ms/frame  draw ms  show ms  draw calls  bytes allocated/frame");
     foreach (int n in counts) Measure(renderer, n, seconds);
+    Console.WriteLine("the game's arenas seen from the start with six police cars:");
+    foreach (var (name, build) in Arenas())
+        MeasureScene(renderer, name, app => ArenaScene(app, build), seconds);
     Console.WriteLine("for comparison, one GL draw call per box (Raylib DrawMesh, its default unlit shader):");
     foreach (int n in counts) MeasureCubes(n, seconds);
 }
 Raylib.CloseWindow();
 return 0;
 
-static void Measure(Renderer renderer, int boxes, double seconds)
+static void Measure(Renderer renderer, int boxes, double seconds) =>
+    MeasureScene(renderer, boxes.ToString(CultureInfo.InvariantCulture), app => Scene(app, boxes), seconds);
+
+static void MeasureScene(Renderer renderer, string label, Action<App> build, double seconds)
 {
     using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = width, ScreenHeight = height });
-    Scene(app, boxes);
+    build(app);
     // Drawing is the batching and the GL calls; presenting waits for software GL to finish the picture.
     var draw = new Stopwatch();
     var present = new Stopwatch();
@@ -78,7 +85,7 @@ static void Measure(Renderer renderer, int boxes, double seconds)
     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     double fps = frames / clock.Elapsed.TotalSeconds;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{boxes,5}  {fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated / (double)frames,10:0}"));
+        $"{label,-7}{fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated / (double)frames,10:0}"));
 }
 
 static unsafe void MeasureCubes(int boxes, double seconds)
@@ -111,9 +118,35 @@ static unsafe void MeasureCubes(int boxes, double seconds)
         frames++;
     }
     double fps = frames / clock.Elapsed.TotalSeconds;
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{boxes,5}  {fps,6:0.0}  {1000 / fps,8:0.00}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{boxes,-7}{fps,6:0.0}  {1000 / fps,8:0.00}"));
     Raylib.UnloadMesh(cube);
     Raylib.UnloadMaterial(material);
+}
+
+static (string, Func<App, GameObject>)[] Arenas() =>
+[
+    ("village", Sirens.Game.scenes.Arenas.Village), ("lake", Sirens.Game.scenes.Arenas.Lake),
+    ("desert", Sirens.Game.scenes.Arenas.Desert), ("forest", Sirens.Game.scenes.Arenas.Forest),
+    ("snow", Sirens.Game.scenes.Arenas.Snow), ("rocks", Sirens.Game.scenes.Arenas.BigRocks),
+];
+
+static void ArenaScene(App app, Func<App, GameObject> build)
+{
+    build(app);
+    var start = Sirens.Game.scenes.Arenas.Start;
+    var cam = new GameObject(app, "camera");
+    cam.Transform.Position = start + new Vector3(0, 12, -14);
+    cam.Transform.LookAt(start + new Vector3(0, 0, 20));
+    cam.AddComponent<Camera>();
+    var sun = new GameObject(app, "sun");
+    sun.Transform.Rotation = MathUtil.Euler(55, -35, 0);
+    sun.AddComponent<Light>();
+    for (int i = 0; i < 6; i++)
+    {
+        var car = new GameObject(app, "police");
+        car.Transform.Position = start + new Vector3(i * 4 - 10, 0, 10);
+        Sirens.Game.scenes.CarModels.Police(car.AddComponent<Model>(), Color.Hex("#1E63D6"), Color.White);
+    }
 }
 
 static void Scene(App app, int boxes)
