@@ -8,16 +8,16 @@ namespace Sirens.Desktop.Hosting;
 /// the first scene loaded), then update, draw and end of frame.</remarks>
 public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, int? frameLimit)
 {
-    private static readonly IReadOnlyList<string> NoScreenshots = Array.Empty<string>();
+    private readonly List<string> _screenshots = new();
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Runs to the end; then saves <paramref name="finalScreenshot"/> of the app as it stands, if asked.
+    /// <summary>Runs to the end, saving <paramref name="finalScreenshot"/> of the last frame if asked.
     /// Returns false when some screenshot could not be saved.</summary>
     public bool Run(string? finalScreenshot = null)
     {
-        bool ok = true;
+        bool ok = true, finalSaved = false;
         for (int frame = 0; frameLimit is not { } limit || frame < limit; frame++)
         {
             if (app.QuitRequested) break;
@@ -27,13 +27,21 @@ public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, in
                 break;
             }
             host.FeedInput(app);
-            var screenshots = script?.Apply(app, frame) ?? NoScreenshots;
+            _screenshots.Clear();
+            if (script != null) _screenshots.AddRange(script.Apply(app, frame));
             app.Update(host.NextDelta());
-            ok &= host.Present(app, screenshots);
+            // The last frame is known once it has updated: the limit is reached or the game asked to quit.
+            if (finalScreenshot != null && (frame + 1 == frameLimit || app.QuitRequested))
+            {
+                _screenshots.Add(finalScreenshot);
+                finalSaved = true;
+            }
+            ok &= host.Present(app, _screenshots);
             app.EndFrame();
             FramesRun++;
         }
-        if (finalScreenshot != null) ok &= host.Capture(app, finalScreenshot);
+        // Closed from the window (or no frames at all): the picture is the app as it stands.
+        if (finalScreenshot != null && !finalSaved) ok &= host.Capture(app, finalScreenshot);
         return ok;
     }
 }
