@@ -9,7 +9,7 @@ namespace Sirens.Desktop;
 
 public static partial class Program
 {
-    private const string NoDisplayForScreenshot = "sirens: cannot take a screenshot without a display (no X or Wayland display could be opened)";
+    private const string NoDisplayForScreenshot = "sirens: cannot take a screenshot without a display (no X display could be opened)";
     private const string NoDisplayForWindow = "sirens: cannot open a window without a display; use --headless to run without one";
 
     /// <summary>Plays the game: everything the command line asked for is checked before a window opens or a file is written.</summary>

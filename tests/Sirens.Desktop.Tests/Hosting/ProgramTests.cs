@@ -95,12 +95,18 @@ public class ProgramTests
         Assert.False(Directory.Exists(dir.File("data")));
     }
 
-    [Fact]
-    public void A_window_without_a_display_exits_3_and_points_to_headless()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")] // set, but no X server answers there
+    public void A_window_without_a_display_exits_3_and_points_to_headless(string? display)
     {
         using var dir = new TempFolder();
-        var run = SirensProcess.Run(null, "--frames", "10", "--data-dir", dir.Path);
+        var run = SirensProcess.Run(display, "--frames", "10", "--data-dir", dir.Path);
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("use --headless", run.Errors);
+
+        var shot = SirensProcess.Run(display, "--headless", "--frames", "10", "--data-dir", dir.Path, "--screenshot", dir.File("s.png"));
+        Assert.True(shot.ExitCode == 3, shot.ToString());
+        Assert.Contains("cannot take a screenshot without a display", shot.Errors);
     }
 }

@@ -27,7 +27,9 @@ public sealed class DisplayFixture : IDisposable
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
-            Display = existing;
+            // A display that does not answer would crash the test run at the first window: Raylib does not fail softly.
+            if (Sirens.Desktop.Hosting.Display.Available) Display = existing;
+            else Problem = $"no display: DISPLAY is {existing} but no X server answers there";
             return;
         }
         if (!OperatingSystem.IsLinux())
