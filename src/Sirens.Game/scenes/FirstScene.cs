@@ -41,7 +41,8 @@ public static class FirstScene
         var root = UiKit.Canvas(app, name);
         float wide = portrait ? 640 : 900;
 
-        UiKit.Text(root, "title", "SIRENS", 96, Anchor.Top, new Vector2(0, -30), new Vector2(wide, 120), Palette.Gold);
+        float titleY = portrait ? -110 : -30;
+        UiKit.Text(root, "title", "SIRENS", portrait ? 84 : 96, Anchor.Top, new Vector2(0, titleY), new Vector2(wide, 120), Palette.Gold);
         var purse = UiKit.Panel(root, "coins_panel", Anchor.TopRight, new Vector2(-24, -24), new Vector2(240, 64), Palette.PanelDark);
         purse.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
         var balance = UiKit.Text(purse, "coins", " 0", 40, Anchor.Center, new Vector2(10, 0), new Vector2(200, 60), Palette.Gold);
@@ -51,8 +52,8 @@ public static class FirstScene
         float y = portrait ? 140 : 110;
         var left = UiKit.Hold<Crouchbutton>(root, "steer_left", "◀", Anchor.BottomLeft, new Vector2(130, y), 180, Palette.Police, Key.A, Key.Left);
         var right = UiKit.Hold<rightbutton>(root, "steer_right", "▶", Anchor.BottomRight, new Vector2(-130, y), 180, Palette.Police, Key.D, Key.Right);
-        HoldState(root, "left_state", left, Anchor.BottomLeft, new Vector2(130, y + 130));
-        HoldState(root, "right_state", right, Anchor.BottomRight, new Vector2(-130, y + 130));
+        HoldState(root, "left_state", left, Anchor.BottomLeft, new Vector2(100, y + 190));
+        HoldState(root, "right_state", right, Anchor.BottomRight, new Vector2(-100, y + 190));
 
         float by = portrait ? 420 : 90;
         UiKit.Button(root, "pause_button", "PAUSE", Anchor.Bottom, new Vector2(-120, by), new Vector2(200, 80), Palette.Siren, pause.pausegame);
