@@ -251,14 +251,20 @@ public sealed partial class PhysicsWorld
         {
             var pb = _statics[i];
             if (pb.Transform.Stamp == pb.Stamp) continue;
-            if (ScaleChanged(pb.StaticCollider!)) continue;
+            var c = pb.StaticCollider!;
+            // Moved, rescaled, or put under a body.
+            if (ScaleChanged(c) || Reowned(c, null)) continue;
             pb.PlaceAtTransform();
         }
         for (int i = 0; i < _moving.Count; i++)
         {
             var pb = _moving[i];
             var rb = pb.Owner!;
-            if (pb.Transform.Stamp != pb.Stamp) pb.PlaceAtTransform();
+            if (pb.Transform.Stamp != pb.Stamp)
+            {
+                pb.PlaceAtTransform();
+                CheckOwnScale(pb);
+            }
             if (pb.HasChildColliders) CheckChildOffsets(pb);
             if (rb.IsKinematic) MoveKinematic(pb, rb, dt);
             else MoveDynamic(pb, rb);
@@ -322,7 +328,7 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             if (c.GameObject == root || c.Transform.Stamp == c.stamp) continue;
             c.stamp = c.Transform.Stamp;
-            if (ScaleChanged(c)) continue;
+            if (ScaleChanged(c) || Reowned(c, pb.Owner)) continue;
             LocalPose(c, pb, out var lp, out var lr);
             if (Vector3.DistanceSquared(lp, c.localPosition) < 1e-10f && MathF.Abs(Quaternion.Dot(lr, c.localRotation)) > 1f - 1e-7f) continue;
             if (c.shape is TransformedShape moved)
@@ -336,6 +342,22 @@ public sealed partial class PhysicsWorld
             }
             else OnShapeChanged(c);
         }
+    }
+
+    private void CheckOwnScale(PhysicsBody pb)
+    {
+        var root = pb.Owner!.GameObject;
+        var colliders = pb.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].GameObject == root) ScaleChanged(colliders[i]);
+    }
+
+    /// <summary>A collider moved under another body (or out of its own) is rebuilt at the next binding pass.</summary>
+    private bool Reowned(Collider c, Rigidbody? owner)
+    {
+        if (c.AttachedRigidbody == owner) return false;
+        OnShapeChanged(c);
+        return true;
     }
 
     /// <summary>A scale change rebuilds the shape at the next binding pass.</summary>

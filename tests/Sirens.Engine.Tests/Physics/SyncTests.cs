@@ -201,6 +201,34 @@ public class SyncTests
     }
 
     [Fact]
+    public void A_collider_moved_under_a_body_goes_with_it_and_a_rescaled_one_grows()
+    {
+        using var app = Make();
+        var car = Box(app, "car", Vector3.Zero, gravity: false);
+        var plate = Wall(app, "plate", new Vector3(0, 0, 5), new Vector3(2, 2, 0.2f));
+        Run(app, 1);
+
+        plate.Transform.SetParent(car.Transform);
+        car.Velocity = new Vector3(10, 0, 0);
+        Run(app, 10);
+
+        Assert.Equal(2f, plate.Transform.Position.X, 3);
+        Assert.True(app.Physics.Raycast(new Vector3(2, 0, 0), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(plate, hit.GameObject);
+        Assert.Same(car, hit.Rigidbody);
+        Assert.Equal(1, app.Physics.BodyCount);
+
+        plate.Transform.SetParent(null);
+        plate.Transform.LocalScale = new Vector3(5, 1, 1);
+        Run(app, 2);
+        Assert.Equal(2, app.Physics.BodyCount);
+        // Ten wide now: a ray four metres to the side of it still meets it.
+        Assert.True(app.Physics.Raycast(new Vector3(6, 0, 0), Vector3.UnitZ, out hit, 10f));
+        Assert.Same(plate, hit.GameObject);
+        Assert.Null(hit.Rigidbody);
+    }
+
+    [Fact]
     public void A_collider_with_no_usable_size_is_logged_and_left_out()
     {
         using var app = Make();
