@@ -69,7 +69,9 @@ internal sealed class PhysicsBody
         Body.Friction = rb.Friction;
         Body.Restitution = rb.Restitution;
         var allowed = rb.FreezeRollAndPitch ? MotionAxes.Linear | MotionAxes.AngularY : MotionAxes.All;
-        if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
+        if (Body.AllowedMotion == allowed) return;
+        Body.AllowedMotion = allowed;
+        if (rb.FreezeRollAndPitch) Body.Orientation = PhysicsMath.Level(Body.Orientation.ToNumerics()).ToJitter();
     }
 
     public void ApplyMotionType()
@@ -124,7 +126,9 @@ internal sealed class PhysicsBody
         else
         {
             Body.Position = Transform.Position.ToJitter();
-            Body.Orientation = Transform.Rotation.ToJitter();
+            // An upright body set down tilted stands up, keeping its heading.
+            var rotation = Transform.Rotation;
+            Body.Orientation = (Owner!.FreezeRollAndPitch ? PhysicsMath.Level(rotation) : rotation).ToJitter();
         }
         Stamp = Transform.Stamp;
         WrittenAsleep = false;

@@ -24,6 +24,20 @@ internal static class PhysicsMath
         return axis / sin * (angle / dt);
     }
 
+    /// <summary>The turn about the vertical alone of a rotation: same heading, no roll or pitch.</summary>
+    public static Quaternion Level(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-8f)
+        {
+            // Nose straight up or down: the heading is where the roof points, or the other way.
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            forward = forward.Y > 0 ? -up : up;
+        }
+        float yaw = MathF.Atan2(forward.X, forward.Z);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
     /// <summary>Largest absolute component.</summary>
     public static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 

@@ -71,7 +71,8 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Keeps the body upright: no roll or pitch, turning only about the vertical axis.</summary>
+    /// <summary>Keeps the body upright: no roll or pitch, turning only about the vertical axis. A tilted rotation given
+    /// to its transform is levelled at the next step, keeping the heading.</summary>
     public bool FreezeRollAndPitch
     {
         get => _freezeRollAndPitch;

@@ -118,6 +118,25 @@ public class SyncTests
         Assert.True(car.Transform.Position.Z < 19f, $"car at {car.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(20f, 40f, 10f)]
+    [InlineData(-35f, 200f, 0f)]
+    [InlineData(0f, 120f, -60f)]
+    public void An_upright_car_set_down_tilted_stands_up_keeping_its_heading(float pitch, float yaw, float roll)
+    {
+        using var app = Make();
+        Ground(app);
+        var car = Car(app, "car", new Vector3(0, 2, 0));
+        car.Transform.Rotation = MathUtil.Euler(pitch, yaw, roll);
+
+        Run(app, 1);
+        var up = car.Transform.Up;
+        var heading = car.Transform.EulerAngles.Y;
+
+        Assert.True(Vector3.Distance(Vector3.UnitY, up) < 1e-4f, $"up {up}");
+        Assert.Equal(MathUtil.Wrap360(yaw), heading, 2);
+    }
+
     [Fact]
     public void Time_scale_zero_runs_no_steps_and_nothing_moves()
     {
