@@ -6,8 +6,9 @@ namespace Sirens.Engine.Services;
 /// <remarks>
 /// Each late tick the shaker offsets its own object's local position and rotation by smooth noise, scaled by each
 /// active shake's fade, on top of a remembered rest pose; with no shake left it puts the rest pose back and leaves the
-/// object alone. The rest pose is taken again whenever something else moved the object since the shaker last wrote it,
-/// and on each physics step the offset is taken off again unless something already moved the object in that step.
+/// object alone. The rest position (and rotation, each on its own) is taken again whenever something else set it since
+/// the shaker last wrote it, and on each physics step the offset is taken off again unless something already set it
+/// in that step.
 /// So a follower that sets the camera's position (such as a chase camera) keeps working with the shaker on the same
 /// object, and nothing drifts. A follower that moves the camera relative to where it is should not share the object:
 /// put the shaker (and the camera) on a child "shake rig" under the followed object, whose rest pose nobody else writes.
@@ -57,20 +58,20 @@ public sealed class CameraShaker : Behaviour
     /// <inheritdoc/>
     protected internal override void FixedUpdate()
     {
-        // Off before the step, so the step sees the camera where it would be without the shake.
-        if (!_applied || !Untouched()) return;
-        WritePose(_restPosition, _restRotation);
+        // Off before the step, so the step sees the camera where it would be without the shake. Position and
+        // rotation are kept apart: a follower that sets only the position leaves the rotation to the shaker.
+        if (!_applied) return;
+        if (Transform.LocalPosition == _writtenPosition) WritePosition(_restPosition);
+        if (Transform.LocalRotation == _writtenRotation) WriteRotation(_restRotation);
     }
 
     /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (_shakes.Count == 0 && !_applied) return;
-        if (!_applied || !Untouched())
-        {
-            _restPosition = Transform.LocalPosition;
-            _restRotation = Transform.LocalRotation;
-        }
+        // Whatever someone else set since the shaker last wrote is the new rest pose.
+        if (!_applied || Transform.LocalPosition != _writtenPosition) _restPosition = Transform.LocalPosition;
+        if (!_applied || Transform.LocalRotation != _writtenRotation) _restRotation = Transform.LocalRotation;
 
         float dt = Time.DeltaTime;
         Vector3 pos = Vector3.Zero, rot = Vector3.Zero;
@@ -89,26 +90,30 @@ public sealed class CameraShaker : Behaviour
             rot += amount * new Vector3(Noise(s.Tick, s.Seed + 3), Noise(s.Tick, s.Seed + 4), Noise(s.Tick, s.Seed + 5));
         }
 
-        PositionOffset = pos * PositionInfluence;
-        RotationOffset = rot * RotationInfluence;
         if (_shakes.Count == 0)
         {
             PositionOffset = RotationOffset = Vector3.Zero;
-            WritePose(_restPosition, _restRotation);
+            WritePosition(_restPosition);
+            WriteRotation(_restRotation);
             _applied = false;
             return;
         }
-        WritePose(_restPosition + PositionOffset, _restRotation * MathUtil.Euler(RotationOffset));
+        PositionOffset = pos * PositionInfluence;
+        RotationOffset = rot * RotationInfluence;
+        WritePosition(_restPosition + PositionOffset);
+        WriteRotation(_restRotation * MathUtil.Euler(RotationOffset));
         _applied = true;
     }
 
-    private bool Untouched() => Transform.LocalPosition == _writtenPosition && Transform.LocalRotation == _writtenRotation;
-
-    private void WritePose(Vector3 position, Quaternion rotation)
+    private void WritePosition(Vector3 position)
     {
-        Transform.LocalPosition = position;
-        if (Transform.LocalRotation != rotation) Transform.LocalRotation = rotation;
+        if (Transform.LocalPosition != position) Transform.LocalPosition = position;
         _writtenPosition = Transform.LocalPosition;
+    }
+
+    private void WriteRotation(Quaternion rotation)
+    {
+        if (Transform.LocalRotation != rotation) Transform.LocalRotation = rotation;
         _writtenRotation = Transform.LocalRotation;
     }
 
