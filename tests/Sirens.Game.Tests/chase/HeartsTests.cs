@@ -19,9 +19,11 @@ public class HeartsTests
         {
             app ??= GameTest.Make();
             var go = Obj(app, "car");
-            go.AddComponent<AudioSource>();
+            var hit = go.AddComponent<AudioSource>();
+            hit.PlayOnAwake = false;
+            hit.Clip = new AudioClip("hit", new float[64]);
             var c = go.AddComponent<zil_PLAYERcollide>();
-            c.hit = go.GetComponent<AudioSource>();
+            c.hit = hit;
             c.retrypanel = Obj(app, "retrypanel", false);
             c.retrypanel2 = Obj(app, "retrypanel2", false);
             c.followcams = Obj(app, "followcams");

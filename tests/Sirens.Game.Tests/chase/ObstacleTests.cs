@@ -59,7 +59,7 @@ public class ObstacleTests
     {
         var go = Obj(app, "wanderer");
         go.Transform.Position = at;
-        go.AddComponent<Rigidbody>();
+        go.AddComponent<Rigidbody>().UseGravity = false;
         var car = go.AddComponent<zel_newmode>();
         car.boom = Explosion;
         car.range = 5;
