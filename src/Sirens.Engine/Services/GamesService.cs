@@ -165,7 +165,7 @@ public sealed partial class GamesService : IDisposable
     {
         if (!_boards.TryGetValue(boardId, out var b)) _boards[boardId] = b = new Board();
         if (b.History.Count >= HistoryCount) b.History.RemoveAt(0);
-        b.History.Add(new ScorePost(score, DateTime.UtcNow));
+        b.History.Add(new ScorePost(score, _app.WallClock.Now));
         InsertTop(b.Top, score);
         _dirty = true;
     }
@@ -250,5 +250,5 @@ public sealed partial class GamesService : IDisposable
     }
 }
 
-/// <summary>One score posted to a board, with when (UTC).</summary>
+/// <summary>One score posted to a board, with when (the local wall clock).</summary>
 public readonly record struct ScorePost(long Score, DateTime At);

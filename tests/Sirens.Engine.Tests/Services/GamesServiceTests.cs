@@ -71,12 +71,15 @@ public class GamesServiceTests
         Assert.Null(games.BestScore(Board));
 
         SignIn(app);
+        var when = new DateTime(2026, 5, 1, 18, 30, 0);
+        app.WallClock = new ManualWallClock(when);
         foreach (long s in new long[] { 40, 0, 120, 40, -5 }) games.PostScore(Board, s, answers.Add);
         app.Frame(TestApp.Frame);
         Assert.Equal(new[] { false, true, true, true, true, true }, answers);
         Assert.Equal(120, games.BestScore(Board));
         Assert.Equal(new long[] { 120, 40, 0, -5 }, games.TopScores(Board));
         Assert.Equal(new long[] { 40, 0, 120, 40, -5 }, games.History(Board).Select(p => p.Score));
+        Assert.All(games.History(Board), p => Assert.Equal(when, p.At));
         Assert.Empty(games.TopScores("another"));
     }
 
