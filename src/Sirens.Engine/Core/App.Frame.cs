@@ -12,7 +12,7 @@ public sealed partial class App
     private readonly List<Behaviour> _toStart = new();
     private double _physicsAccumulator;
 
-    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls and routines, late ticks.</summary>
+    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, routines and service answers, late ticks.</summary>
     public void Update(float realDelta)
     {
         Current = this;
@@ -26,6 +26,7 @@ public sealed partial class App
         Tick(_updaters, Callback.Update);
         Scheduler.RunDue(Time.Now);
         Routines.RunDue();
+        Services.Tick();
         Tick(_lateUpdaters, Callback.LateUpdate);
     }
 

@@ -9,6 +9,7 @@ public sealed class ServiceHub : IDisposable
     {
         _app = app;
         Analytics = new Analytics(app);
+        Games = new GamesService(app);
     }
 
     /// <summary>The app the services answer on.</summary>
@@ -17,6 +18,12 @@ public sealed class ServiceHub : IDisposable
     /// <summary>Analytics events.</summary>
     public Analytics Analytics { get; }
 
+    /// <summary>Games service: sign-in, score posting, leaderboard screen.</summary>
+    public GamesService Games { get; }
+
+    /// <summary>Lets the services answer on the main loop; the app calls it once a frame, after routines.</summary>
+    internal void Tick() => Games.Tick();
+
     /// <inheritdoc/>
-    public void Dispose() { }
+    public void Dispose() => Games.Dispose();
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.Audio;
+using Sirens.Engine.Physics;
+using Sirens.Game.core;
+
+namespace Sirens.Game.chase;
+
+/// <summary>The chase car: runs forward on its own, steers while the hold-buttons are held, and is knocked back by buildings.</summary>
+public class zel_acc : Behaviour
+{
+    /// <summary>Forward speed in units per second.</summary>
+    public float speed;
+    /// <summary>Turning rate in degrees per second.</summary>
+    public float anglespeed;
+    /// <summary>The hold-button that steers right (looked up again every tick).</summary>
+    public rightbutton? rbb;
+    /// <summary>The hold-button that steers left (looked up again every tick).</summary>
+    public Crouchbutton? cbb;
+    /// <summary>Strength of the knock-back from a building.</summary>
+    public float force;
+    /// <summary>Steering arrows of the landscape and portrait layouts; an arrow hides while its side is steered.</summary>
+    public GameObject? arrowleftland, arrowrightland, arrowleftpotr, arrowrightpotr;
+    /// <summary>Played on a knock-back.</summary>
+    public AudioSource? jump;
+
+    private Rigidbody? mybody;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        App.Services.Analytics.ProgressionStart("Level");
+        mybody = GetComponent<Rigidbody>();
+        // The buttons are also found here, so the physics steps of the first frame already steer.
+        FindButtons();
+    }
+
+    /// <inheritdoc/>
+    protected override void Update() => FindButtons();
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        float dt = Time.DeltaTime;
+        Transform.Translate(new Vector3(0, 0, speed * dt));
+
+        if (cbb!.Pressed)
+        {
+            Transform.Rotate(new Vector3(0, -anglespeed * dt, 0));
+            ShowArrows(arrowleftland, arrowleftpotr, false);
+        }
+        else ShowArrows(arrowleftland, arrowleftpotr, true);
+
+        if (rbb!.Pressed)
+        {
+            Transform.Rotate(new Vector3(0, anglespeed * dt, 0));
+            ShowArrows(arrowrightland, arrowrightpotr, false);
+        }
+        else ShowArrows(arrowrightland, arrowrightpotr, true);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCollisionEnter(Collision c)
+    {
+        if (!c.CompareTag("house")) return;
+        mybody!.AddForce(-force * Time.DeltaTime * Transform.Forward, ForceMode.VelocityChange);
+        jump!.Play();
+    }
+
+    private void FindButtons()
+    {
+        rbb = FindFirst<rightbutton>();
+        cbb = FindFirst<Crouchbutton>();
+    }
+
+    private static void ShowArrows(GameObject? landscape, GameObject? portrait, bool show)
+    {
+        landscape!.SetActive(show);
+        portrait!.SetActive(show);
+    }
+}
