@@ -24,6 +24,10 @@ internal sealed class ContactPair
     /// <summary>The library's record of the contact; null once it ended.</summary>
     public Arbiter? Arbiter;
     public bool Began, Ended;
+    /// <summary>Steps the pair has been apart; it ends for the listeners only after a short grace.</summary>
+    public int QuietSteps;
+    /// <summary>A side left the world: the contact ends at once, it cannot resume.</summary>
+    public bool Gone;
     /// <summary>What side A hears (the other is B), and what side B hears.</summary>
     public readonly Collision ForA = new(), ForB = new();
 
@@ -33,7 +37,8 @@ internal sealed class ContactPair
         BodyA = BodyB = null!;
         BodyObjectA = BodyObjectB = null;
         Arbiter = null;
-        Began = Ended = false;
+        Began = Ended = Gone = false;
+        QuietSteps = 0;
         ForA.Clear();
         ForB.Clear();
     }

@@ -4,6 +4,8 @@ using Jitter2.Dynamics;
 namespace Sirens.Engine.Physics;
 
 // Contacts: begun and ended by the library during the step, heard by behaviours after it.
+// A contact that parts for less than the grace of a few steps and touches again simply goes on: bodies that
+// slide or are moved by behaviours flicker in and out of touch, and a flicker is not a new hit.
 // Each step raises every Enter of pairs that began, then every Stay of pairs that went on from an earlier step,
 // then every Exit, each in the order the pairs began. A collider that leaves the world (destroyed, hidden, or
 // its body gone) ends its contacts: the other side hears the Exit at the next step.
@@ -13,6 +15,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _pairs = new();
     private readonly Dictionary<PairKey, ContactPair> _pairByKey = new();
     private readonly Stack<ContactPair> _pairPool = new();
+
+    /// <summary>Steps two colliders must stay apart before their contact ends (0.1 s).</summary>
+    internal const int ContactGraceSteps = 5;
 
     /// <summary>Contacts going on (ended ones included until their Exit is heard).</summary>
     internal int ContactCount => _pairs.Count;
@@ -24,10 +29,11 @@ public sealed partial class PhysicsWorld
         var key = PairKey.Of(data.Key.Key1, data.Key.Key2);
         if (_pairByKey.TryGetValue(key, out var pair))
         {
-            if (pair.Ended && pair.A.body != null && pair.B.body != null)
+            if (pair.Ended && !pair.Gone && pair.A.body != null && pair.B.body != null)
             {
-                // Ended and began again within the step: it simply goes on.
+                // Touching again within the grace: it simply goes on.
                 pair.Ended = false;
+                pair.QuietSteps = 0;
                 pair.Arbiter = arbiter;
             }
             return;
@@ -55,6 +61,7 @@ public sealed partial class PhysicsWorld
         ref var data = ref arbiter.Handle.Data;
         if (!_pairByKey.TryGetValue(PairKey.Of(data.Key.Key1, data.Key.Key2), out var pair)) return;
         pair.Ended = true;
+        pair.QuietSteps = 0;
         pair.Arbiter = null;
     }
 
@@ -66,6 +73,7 @@ public sealed partial class PhysicsWorld
             var p = _pairs[i];
             if (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)) continue;
             p.Ended = true;
+            p.Gone = true;
             p.Arbiter = null;
         }
     }
@@ -86,14 +94,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.Ended) Raise(p, Callback.OnCollisionExit, fill: false);
+            if (p.Ended && (p.Gone || p.Began || ++p.QuietSteps >= ContactGraceSteps)) Raise(p, Callback.OnCollisionExit, fill: false);
         }
         // Ended pairs go back to the pool; the others are old news next step.
         int kept = 0;
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.Ended)
+            if (p.Ended && (p.Gone || p.Began || p.QuietSteps >= ContactGraceSteps))
             {
                 _pairByKey.Remove(p.Key);
                 p.Clear();

@@ -36,6 +36,7 @@ public class cop_destroy : Behaviour
         if (c.CompareTag("house"))
         {
             if (!End()) return;
+            Log.Info("Police car crashed into a building");
             var at = Transform.Position;
             Spawn(particle!, at, Quaternion.Identity);
             if (zel_score1.c < 10f)

@@ -102,11 +102,21 @@ public static partial class Arenas
         var go = Solid(parent, name, at + new Vector3(0, size.Y / 2, 0), size, wall);
         go.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
         var m = On(go);
-        float r = MathF.Min(size.X, size.Z) * 0.72f;
+        // A gable of two roof planes pitched at 30 degrees over the longer axis.
         bool alongZ = size.Z >= size.X;
-        var roofSize = alongZ ? new Vector3(r, r, size.Z + 0.6f) : new Vector3(size.X + 0.6f, r, r);
-        var roofTurn = alongZ ? MathUtil.Euler(0, 0, 45) : MathUtil.Euler(45, 0, 0);
-        m.Add(Box(new Vector3(0, size.Y / 2, 0), roofSize, roof, turn: roofTurn));
+        float span = (alongZ ? size.X : size.Z) + 0.8f;
+        float length = (alongZ ? size.Z : size.X) + 0.8f;
+        float slope = span / 2f / MathF.Cos(MathF.PI / 6f);
+        float rise = span / 4f * MathF.Tan(MathF.PI / 6f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var offset = alongZ ? new Vector3(side * span / 4f, size.Y / 2 + rise, 0) : new Vector3(0, size.Y / 2 + rise, side * span / 4f);
+            var plane = alongZ ? new Vector3(slope, 0.35f, length) : new Vector3(length, 0.35f, slope);
+            var turn = alongZ ? MathUtil.Euler(0, 0, -side * 30) : MathUtil.Euler(side * 30, 0, 0);
+            m.Add(Box(offset, plane, roof, turn: turn));
+        }
+        var gable = alongZ ? new Vector3(span - 1f, rise * 1.6f, length - 1.2f) : new Vector3(length - 1.2f, rise * 1.6f, span - 1f);
+        m.Add(Box(new Vector3(0, size.Y / 2 + rise * 0.7f, 0), gable, wall));
         var glass = Color.Hex("#BFE7FF");
         var door = Color.Hex("#6D4C41");
         m.Add(Box(new Vector3(0, -size.Y / 2 + 1.1f, -size.Z / 2 - 0.03f), new Vector3(1.2f, 2.2f, 0.06f), door));

@@ -10,6 +10,9 @@ public static class ChaseScenes
     {
         var list = new SceneList(GameSetup.ChaseList);
         list.Add(0, "first", FirstScene.Build);
+        list.Add(2, "menu", FirstScene.Build);
+        list.Add(3, "play", app => PlayScene.Build(app, PlayScene.Streets));
+        list.Add(4, "play2", app => PlayScene.Build(app, PlayScene.RushHour));
         return list;
     }
 }

@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.chase;
 
 namespace Sirens.Game.scenes;
 
@@ -14,5 +15,24 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(app);
         app.AddSceneList(ChaseScenes.Create());
         app.UseList(ChaseList);
+        PresetChoices(app);
+    }
+
+    /// <summary>Scripted runs that start in a play scene choose the mode and arena here, as the menu would:
+    /// SIRENS_MODE (1 be a cop, 2 chase) and SIRENS_ARENA (1 village to 6 football).</summary>
+    private static void PresetChoices(App app)
+    {
+        if (Preset("SIRENS_MODE", 1, 2, app) is { } mode) zel_chosecoporracer.a = mode;
+        if (Preset("SIRENS_ARENA", 1, 6, app) is { } arena) randomlevel.no = arena;
+    }
+
+    private static int? Preset(string name, int min, int max, App app)
+    {
+        var text = Environment.GetEnvironmentVariable(name);
+        if (string.IsNullOrEmpty(text)) return null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min && v <= max)
+            return v;
+        app.Log.Error($"{name}={text} is not a number from {min} to {max}; ignored");
+        return null;
     }
 }

@@ -66,11 +66,29 @@ public class ContactTests
 
         box.Transform.Position = new Vector3(0, 20, 0);
         Run(app, 5);
+        Assert.Equal(0, log.Count("exit")); // apart for less than the grace: not ended yet
+        Run(app, 10);
 
         Assert.Equal(1, log.Count("exit"));
         long ended = log.StepsOf("exit")[0];
         Assert.DoesNotContain(log.StepsOf("stay"), s => s >= ended);
         Assert.Equal(1, log.Count("enter"));
+    }
+
+    [Fact]
+    public void A_contact_that_parts_and_touches_again_within_the_grace_goes_on()
+    {
+        using var app = Make();
+        Ground(app);
+        var box = Box(app, "box", new Vector3(0, 0.5f, 0));
+        var log = Listen(box.GameObject);
+        Run(app, 10);
+        box.Transform.Position = new Vector3(0, 0.8f, 0);
+        Run(app, 1);
+        box.Transform.Position = new Vector3(0, 0.5f, 0);
+        Run(app, 10);
+        Assert.Equal(1, log.Count("enter"));
+        Assert.Equal(0, log.Count("exit"));
     }
 
     [Fact]

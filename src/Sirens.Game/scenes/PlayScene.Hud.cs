@@ -1,0 +1,198 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.Input;
+using Sirens.Engine.UI;
+using Sirens.Game.chase;
+using Sirens.Game.core;
+
+namespace Sirens.Game.scenes;
+
+public static partial class PlayScene
+{
+    /// <summary>One layout's copy of the chase HUD.</summary>
+    private sealed class HudCopy
+    {
+        public GameObject Canvas = null!, ScorePanel = null!, Hearts = null!, Steer = null!, PausePanel = null!;
+        public Label Score = null!, Best = null!, RankTitle = null!;
+        public GameObject[] Heart = new GameObject[5];
+        public GameObject ArrowLeft = null!, ArrowRight = null!;
+    }
+
+    /// <summary>One layout's copy of the retry view: the countdown, then the score panel.</summary>
+    private sealed class RetryCopy
+    {
+        public GameObject Root = null!, Canvas = null!, Countdown = null!, Scores = null!;
+        public Label Timer = null!, RunScore = null!;
+        public Button Skip = null!, Again = null!, Home = null!, Leaderboard = null!;
+    }
+
+    private static void Huds(Parts p)
+    {
+        p.Landscape = Hud(p, portrait: false);
+        p.Portrait = Hud(p, portrait: true);
+        p.Layouts.landscape = p.Landscape.Canvas;
+        p.Layouts.portrait = p.Portrait.Canvas;
+        var pauseWatch = p.Landscape.Canvas.AddComponent<PausePanel>();
+        pauseWatch.pause = p.Pause;
+        pauseWatch.panel = p.Landscape.PausePanel;
+        pauseWatch.panel2 = p.Portrait.PausePanel;
+        // Score popups float up from the middle of the screen, whichever layout shows.
+        var popups = UiKit.Canvas(p.App, "popups", sortOrder: 5);
+        var spot = UiKit.Group(popups, "popup_spot", Anchor.Center, Vector2.Zero, new Vector2(10, 10));
+        spot.Tag = "potcnvs";
+    }
+
+    private static HudCopy Hud(Parts p, bool portrait)
+    {
+        string s = portrait ? "_p" : "_l";
+        var h = new HudCopy { Canvas = UiKit.Canvas(p.App, "hud" + s) };
+        var c = h.Canvas;
+
+        // Run score and best, top left.
+        h.ScorePanel = UiKit.Panel(c, "score" + s, Anchor.TopLeft, new Vector2(20, -20), portrait ? new Vector2(270, 118) : new Vector2(300, 124), Palette.PanelDark);
+        UiKit.Text(h.ScorePanel, "score_caption" + s, "SCORE", 24, Anchor.TopLeft, new Vector2(18, -8), new Vector2(200, 30), Palette.Muted, TextAlign.Left, outline: false);
+        h.Score = UiKit.Text(h.ScorePanel, "scre" + s, "0", 56, Anchor.Left, new Vector2(18, 2), new Vector2(260, 64), Color.White, TextAlign.Left);
+        h.Best = UiKit.Text(h.ScorePanel, "highscre" + s, "HI:0", 26, Anchor.BottomLeft, new Vector2(18, 8), new Vector2(260, 32), Palette.Gold, TextAlign.Left, outline: false);
+
+        // Five hearts, top right.
+        float heart = portrait ? 50 : 58;
+        h.Hearts = UiKit.Panel(c, "hearts" + s, Anchor.TopRight, new Vector2(-20, -20), new Vector2(heart * 5 + 24, heart + 16), Palette.PanelDark);
+        for (int i = 0; i < 5; i++)
+        {
+            var l = UiKit.Text(h.Hearts, $"heart{i + 1}{s}", "♥", heart * 0.95f, Anchor.Left, new Vector2(12 + heart * i, 0), new Vector2(heart, heart), Palette.Siren);
+            l.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Left;
+            h.Heart[i] = l.GameObject;
+        }
+
+        // Rank title under the badge.
+        h.RankTitle = UiKit.Text(c, "levelt" + s, "", portrait ? 50 : 46, Anchor.Top, new Vector2(0, portrait ? -250 : -170), new Vector2(640, 64), Palette.Gold);
+
+        // Pause button under the hearts, and the pause panel.
+        UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34, nameof(pusee.pausegame))
+            .GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        h.PausePanel = UiKit.Stretch(c, "pausepanel" + s, Palette.Shade);
+        UiKit.Text(h.PausePanel, "paused" + s, "PAUSED", 90, Anchor.Center, new Vector2(0, 90), new Vector2(600, 120), Palette.Gold);
+        UiKit.Button(h.PausePanel, "resume" + s, "RESUME", Anchor.Center, new Vector2(0, -40), new Vector2(280, 96), Palette.Go, p.Pause.playgame, 40, nameof(pusee.playgame));
+        h.PausePanel.SetActive(false);
+
+        // Steering hold-buttons, held also by A / Left and D / Right.
+        h.Steer = UiKit.Group(c, "steer" + s, Anchor.Center, Vector2.Zero, Vector2.Zero);
+        h.Steer.GetComponent<UiRect>()!.Fill();
+        float d = portrait ? 190 : 170, y = portrait ? 50 : 36, x = portrait ? 34 : 40;
+        var left = UiKit.Hold<Crouchbutton>(h.Steer, "steer_left" + s, "", Anchor.BottomLeft, new Vector2(x, y), d, Palette.PanelDark, Key.A, Key.Left);
+        var right = UiKit.Hold<rightbutton>(h.Steer, "steer_right" + s, "", Anchor.BottomRight, new Vector2(-x, y), d, Palette.PanelDark, Key.D, Key.Right);
+        h.ArrowLeft = Arrow(left.GameObject, "arrowleft" + s, "◀", d);
+        h.ArrowRight = Arrow(right.GameObject, "arrowright" + s, "▶", d);
+        return h;
+    }
+
+    private static GameObject Arrow(GameObject button, string name, string glyph, float d)
+    {
+        var l = UiKit.Text(button, name, glyph, d * 0.5f, Anchor.Center, Vector2.Zero, new Vector2(d, d), Color.White);
+        return l.GameObject;
+    }
+
+    private static void RankBadges(Parts p, zel_score1 s)
+    {
+        // Badges and markers sit top centre, where both layouts leave room.
+        var rank = UiKit.Canvas(p.App, "rank", parent: p.Level);
+        Color[] colours =
+        {
+            Color.Hex("#90A4AE"), Color.Hex("#66BB6A"), Color.Hex("#29B6F6"), Color.Hex("#5C6BC0"), Color.Hex("#AB47BC"),
+            Color.Hex("#EC407A"), Color.Hex("#FF7043"), Color.Hex("#FFCA28"), Color.Hex("#FFFFFF"),
+        };
+        var badges = new GameObject[9];
+        for (int i = 0; i < 9; i++)
+        {
+            var b = UiKit.Panel(rank, $"level{i + 1}", Anchor.Top, new Vector2(0, -14), new Vector2(92, 92), colours[i]);
+            b.GetComponent<UiRect>()!.Pivot = Anchor.Top;
+            b.GetComponent<Image>()!.Ellipse = true;
+            var inner = UiKit.Panel(b, $"level{i + 1}_ring", Anchor.Center, Vector2.Zero, new Vector2(74, 74), Palette.Ink);
+            inner.GetComponent<Image>()!.Ellipse = true;
+            UiKit.Text(inner, $"level{i + 1}_number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44, Anchor.Center, Vector2.Zero, new Vector2(74, 74), colours[i]);
+            if (i > 0) b.SetActive(false);
+            badges[i] = b;
+        }
+        (s.level1, s.level2, s.level3, s.level4, s.level5, s.level6, s.level7, s.level8, s.level9) =
+            (badges[0], badges[1], badges[2], badges[3], badges[4], badges[5], badges[6], badges[7], badges[8]);
+        for (int i = 0; i < 8; i++)
+        {
+            var star = UiKit.Text(rank, $"rankmark{i}", "★", 26, Anchor.Top, new Vector2((i - 3.5f) * 24, -112), new Vector2(24, 26), Palette.Gold);
+            star.GameObject.SetActive(false);
+            s.v.Add(star.GameObject);
+        }
+    }
+
+    private static void RetryViews(Parts p)
+    {
+        p.RetryL = RetryView(p, portrait: false);
+        p.RetryP = RetryView(p, portrait: true);
+        p.Layouts.landscapeObjects.Add(p.RetryL.Canvas);
+        p.Layouts.portraitObjects.Add(p.RetryP.Canvas);
+        var g = p.RetryL.Root.AddComponent<zel_getscores>();
+        g.retry = p.RetryL.Countdown;
+        g.retry2 = p.RetryP.Countdown;
+        g.scores = p.RetryL.Scores;
+        g.scores2 = p.RetryP.Scores;
+        g.skipinttext = p.RetryL.Timer;
+        g.skipinttext2 = p.RetryP.Timer;
+        p.Countdown = g;
+        foreach (var v in new[] { p.RetryL, p.RetryP })
+        {
+            v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
+            v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
+            v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
+            v.Home.OnClick.Bind(() => p.App.LoadScene(2), "home");
+            v.Root.SetActive(false);
+        }
+    }
+
+    private static RetryCopy RetryView(Parts p, bool portrait)
+    {
+        string s = portrait ? "_p" : "_l";
+        // The panel's root stays up through the countdown and the score panel; its canvas follows the layout.
+        var v = new RetryCopy { Root = new GameObject(p.App, "retrypanel" + s) };
+        v.Canvas = UiKit.Canvas(p.App, "retry_canvas" + s, sortOrder: 10, parent: v.Root);
+        var w = portrait ? new Vector2(640, 560) : new Vector2(720, 440);
+
+        v.Countdown = UiKit.Stretch(v.Canvas, "retry" + s, Palette.Shade);
+        var box = UiKit.Panel(v.Countdown, "retry_box" + s, Anchor.Center, Vector2.Zero, w, Palette.PanelDark, 0.12f);
+        UiKit.Text(box, "busted" + s, "BUSTED!", 84, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 100), Palette.Siren);
+        UiKit.Text(box, "next" + s, "SCORE IN", 30, Anchor.Center, new Vector2(0, 40), new Vector2(w.X, 40), Palette.Muted, outline: false);
+        v.Timer = UiKit.Text(box, "skipinttext" + s, "3", 130, Anchor.Center, new Vector2(0, -50), new Vector2(w.X, 140), Color.White);
+        v.Skip = UiKit.Button(box, "skip" + s, "SKIP", Anchor.Bottom, new Vector2(0, 30), new Vector2(220, 76), Palette.Police);
+
+        v.Scores = UiKit.Stretch(v.Canvas, "scores" + s, Palette.Shade);
+        v.Scores.SetActive(false);
+        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 140 : 60), Palette.PanelDark, 0.12f);
+        UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
+        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 120 : 70), new Vector2(w.X, 130), Color.White);
+        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 30 : -10), new Vector2(w.X, 44), Palette.Gold, outline: false);
+        best.GameObject.AddComponent<BestLabel>().label = best;
+        float by = portrait ? 40 : 34;
+        var size = portrait ? new Vector2(260, 84) : new Vector2(210, 80);
+        if (portrait)
+        {
+            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 200), new Vector2(400, 90), Palette.Go, fontSize: 38);
+            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-140, by + 90), size, Palette.Police);
+            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(140, by + 90), size, Palette.Gold.Scale(0.8f));
+        }
+        else
+        {
+            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-235, by + 40), size, Palette.Police);
+            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 40), new Vector2(240, 80), Palette.Go, fontSize: 32);
+            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(235, by + 40), size, Palette.Gold.Scale(0.8f));
+        }
+        return v;
+    }
+}
+
+/// <summary>Shows the stored best score on the score panel.</summary>
+public class BestLabel : Behaviour
+{
+    /// <summary>Where it shows.</summary>
+    public Label? label;
+
+    /// <inheritdoc/>
+    protected override void Update() => label!.SetNumber(Store.GetFloat(PrefKeys.Highscore, 0f), "0", "BEST ");
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text;
+using Sirens.Desktop.Tests.Support;
+
+namespace Sirens.Desktop.Tests.Hosting;
+
+/// <summary>The chase played through the whole program: headless, an input script steering, then the saves read back.</summary>
+public class ChaseRunTests
+{
+    private static readonly Dictionary<string, string> ChaseInVillage = new()
+    {
+        ["SIRENS_MODE"] = "2",
+        ["SIRENS_ARENA"] = "1",
+    };
+
+    private static string SteeringScript(int frames)
+    {
+        var sb = new StringBuilder("# a short turn every two and a half seconds, mostly right\n");
+        for (int f = 0; f < frames; f += 150)
+        {
+            string key = f / 150 % 3 == 2 ? "A" : "D";
+            sb.Append(f + 20).Append(" key-down ").Append(key).Append('\n');
+            sb.Append(f + 50).Append(" key-up ").Append(key).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void A_minute_of_steering_in_scene_3_scores_crashes_police_and_saves_the_best()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("steer.txt"), SteeringScript(3600));
+        var env = new Dictionary<string, string>(ChaseInVillage);
+        foreach (var (k, v) in SirensProcess.NoSound) env[k] = v;
+        var play = SirensProcess.Run(null, env, "--headless", "--scene", "3", "--seed", "7", "--frames", "3600",
+            "--data-dir", dir.File("data"), "--input", dir.File("steer.txt"));
+        Assert.True(play.ExitCode == 0, play.ToString());
+        Assert.Contains("Police car crashed into a building", play.Errors);
+
+        var store = SirensProcess.Run(null, "store", "--data-dir", dir.File("data"));
+        Assert.True(store.ExitCode == 0, store.ToString());
+        var best = store.Output.Split('\n').Single(l => l.StartsWith("Highscore\t", StringComparison.Ordinal)).Split('\t');
+        Assert.Equal("float", best[1]);
+        // Five points a second while the car runs, plus crash bonuses: a minute leaves well over a hundred.
+        Assert.True(float.Parse(best[2], CultureInfo.InvariantCulture) > 100f, store.Output);
+    }
+}

@@ -1,0 +1,73 @@
+using Sirens.Engine;
+using Sirens.Engine.Input;
+using Sirens.Engine.Store;
+using Sirens.Game.chase;
+using Sirens.Game.core;
+
+namespace Sirens.Game.Tests.scenes;
+
+/// <summary>The chase played for a minute in the game's own play scenes.</summary>
+public class ChaseSceneTests
+{
+    /// <summary>A steady steering pattern: a short turn every couple of seconds, mostly to the right.</summary>
+    private static void Steer(App app, int frame)
+    {
+        int phase = frame % 150;
+        var key = frame / 150 % 3 == 2 ? Key.A : Key.D;
+        if (phase == 20) app.Input.QueueKey(key, true);
+        if (phase == 50) app.Input.QueueKey(key, false);
+    }
+
+    private static (float score, int crashes, float stored) PlayAMinute(int scene, int seed, IStore store)
+    {
+        zel_chosecoporracer.a = 2;
+        randomlevel.no = 1;
+        zel_score1.a = 0;
+        using var app = GameTest.Game(scene, store, seed: seed);
+        for (int f = 0; f < 3600; f++)
+        {
+            Steer(app, f);
+            app.Frame(GameTest.Frame);
+        }
+        return (zel_score1.a, app.Log.Count("Police car crashed into a building"), store.GetFloat(PrefKeys.Highscore));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_minute_of_steering_grows_the_score_crashes_police_and_stores_the_best(int scene)
+    {
+        var store = new MemoryStore();
+        var (score, crashes, stored) = PlayAMinute(scene, seed: 7, store);
+        Assert.True(score > 100f, $"score {score}");
+        Assert.True(crashes >= 1, "no police car crashed into a building");
+        Assert.Equal(score, stored);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_minute()
+    {
+        var first = PlayAMinute(3, seed: 11, new MemoryStore());
+        var second = PlayAMinute(3, seed: 11, new MemoryStore());
+        Assert.Equal(first, second);
+    }
+
+    [Theory]
+    [InlineData(1, "village")]
+    [InlineData(2, "lake")]
+    [InlineData(3, "desert")]
+    [InlineData(4, "forest")]
+    [InlineData(5, "snow")]
+    [InlineData(6, "football")]
+    public void Each_arena_leaves_only_its_own_ground(int arena, string name)
+    {
+        zel_chosecoporracer.a = 2;
+        randomlevel.no = arena;
+        using var app = GameTest.Game(3);
+        app.RunFrames(2);
+        foreach (var other in new[] { "village", "lake", "desert", "forest", "snow", "football" })
+            Assert.Equal(other == name, app.FindByName(other + "_ground") != null);
+        Assert.NotNull(app.FindWithTag("thief"));
+        Assert.Equal(arena == 6, app.FindByName("ball") != null);
+    }
+}
