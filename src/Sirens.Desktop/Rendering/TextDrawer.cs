@@ -82,7 +82,11 @@ public sealed class TextDrawer : IDisposable
         if (outline)
         {
             float o = MathF.Max(1f, size / 18f);
-            var dark = new Raylib_cs.Color((byte)15, (byte)18, (byte)35, (byte)(colour.A * 0.85f));
+            // Dark text gets a light outline, light text a dark one, so either reads over the arena.
+            bool darkText = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f < 90f;
+            var dark = darkText
+                ? new Raylib_cs.Color((byte)245, (byte)248, (byte)255, (byte)(colour.A * 0.85f))
+                : new Raylib_cs.Color((byte)15, (byte)18, (byte)35, (byte)(colour.A * 0.85f));
             for (int dx = -1; dx <= 1; dx++)
             for (int dy = -1; dy <= 1; dy++)
                 if (dx != 0 || dy != 0) Draw(line, at + new Vector2(dx * o, dy * o), size, dark);

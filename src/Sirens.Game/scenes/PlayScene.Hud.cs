@@ -49,10 +49,12 @@ public static partial class PlayScene
         var c = h.Canvas;
 
         // Run score and best, top left.
-        h.ScorePanel = UiKit.Panel(c, "score" + s, Anchor.TopLeft, new Vector2(20, -20), portrait ? new Vector2(270, 118) : new Vector2(300, 124), Palette.PanelDark);
-        UiKit.Text(h.ScorePanel, "score_caption" + s, "SCORE", 24, Anchor.TopLeft, new Vector2(18, -8), new Vector2(200, 30), Palette.Muted, TextAlign.Left, outline: false);
+        // No backdrop: the numbers stand on the arena with an outline, so the snow arena can turn them black.
+        h.ScorePanel = UiKit.Group(c, "score" + s, Anchor.TopLeft, new Vector2(20, -20), portrait ? new Vector2(270, 118) : new Vector2(300, 124));
+        h.ScorePanel.GetComponent<UiRect>()!.Pivot = Anchor.TopLeft;
+        UiKit.Text(h.ScorePanel, "score_caption" + s, "SCORE", 24, Anchor.TopLeft, new Vector2(18, -8), new Vector2(200, 30), Palette.Paper, TextAlign.Left);
         h.Score = UiKit.Text(h.ScorePanel, "scre" + s, "0", 56, Anchor.Left, new Vector2(18, 2), new Vector2(260, 64), Color.White, TextAlign.Left);
-        h.Best = UiKit.Text(h.ScorePanel, "highscre" + s, "HI:0", 26, Anchor.BottomLeft, new Vector2(18, 8), new Vector2(260, 32), Palette.Gold, TextAlign.Left, outline: false);
+        h.Best = UiKit.Text(h.ScorePanel, "highscre" + s, "HI:0", 28, Anchor.BottomLeft, new Vector2(18, 8), new Vector2(260, 32), Palette.Gold, TextAlign.Left);
 
         // Five hearts, top right.
         float heart = portrait ? 50 : 58;
@@ -164,7 +166,7 @@ public static partial class PlayScene
 
         v.Scores = UiKit.Stretch(v.Canvas, "scores" + s, Palette.Shade);
         v.Scores.SetActive(false);
-        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 140 : 60), Palette.PanelDark, 0.12f);
+        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 40 : 60), Palette.PanelDark, 0.12f);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
         v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 120 : 70), new Vector2(w.X, 130), Color.White);
         var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 30 : -10), new Vector2(w.X, 44), Palette.Gold, outline: false);

@@ -132,8 +132,7 @@ public static partial class PlayScene
         s.jingle = p.Music;
         RankBadges(p, s);
         p.Score = s;
-        // The best follows the run score even after a wreck, when late crash bonuses still count.
-        p.Board = p.Pause.GameObject.AddComponent<zil_showleaderboard>();
+        p.Board = p.Level.AddComponent<zil_showleaderboard>();
         foreach (var v in new[] { p.RetryL, p.RetryP }) v.Leaderboard.OnClick.Bind(p.Board.show, nameof(zil_showleaderboard.show));
     }
 

@@ -7,13 +7,18 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.scenes;
 
-/// <summary>Holds a wrecked chase car where it stood: no driving while its health is gone, and again after a revival.</summary>
+/// <summary>Holds a wrecked chase car where it stood: no driving while its health is gone, and the police lose
+/// the scent (the car stops being their quarry) until a revival puts it back on the road.</summary>
 public class WreckHold : Behaviour
 {
     /// <summary>The car's health keeper.</summary>
     public zil_PLAYERcollide? health;
     /// <summary>The car's driver.</summary>
     public zel_acc? driver;
+    /// <summary>The tag the car wears while wrecked.</summary>
+    public string wreckTag = "wreck";
+
+    private string? _liveTag;
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
@@ -21,7 +26,14 @@ public class WreckHold : Behaviour
         bool wrecked = health!.health <= 0f;
         if (driver!.Enabled == !wrecked) return;
         driver.Enabled = !wrecked;
-        if (wrecked && GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
+        if (wrecked)
+        {
+            _liveTag = GameObject.Tag;
+            GameObject.Tag = wreckTag;
+            var body = GetComponent<Rigidbody>();
+            if (body != null) body.Velocity = Vector3.Zero;
+        }
+        else if (_liveTag != null) GameObject.Tag = _liveTag;
     }
 }
 
