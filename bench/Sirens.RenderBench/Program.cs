@@ -43,6 +43,9 @@ using (var renderer = new Renderer(log))
         MeasureScene(renderer, name, app => ArenaScene(app, build), seconds);
     Console.WriteLine("for comparison, one GL draw call per box (Raylib DrawMesh, its default unlit shader):");
     foreach (int n in counts) MeasureCubes(n, seconds);
+    Console.WriteLine("the chase being played (scene 3, village) at 1280x720, simulation included:");
+    Raylib.SetWindowSize(1280, 720);
+    foreach (int night in new[] { 0, 1 }) MeasureChase(renderer, night == 1, seconds);
 }
 Raylib.CloseWindow();
 return 0;
@@ -86,6 +89,41 @@ static void MeasureScene(Renderer renderer, string label, Action<App> build, dou
     double fps = frames / clock.Elapsed.TotalSeconds;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{label,-7}{fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated / (double)frames,10:0}"));
+}
+
+static void MeasureChase(Renderer renderer, bool night, double seconds)
+{
+    Sirens.Game.chase.zel_chosecoporracer.a = 2;
+    Sirens.Game.chase.randomlevel.no = 1;
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = 1280, ScreenHeight = 720 });
+    Sirens.Game.scenes.GameSetup.Register(app);
+    app.LoadSceneNow(3);
+    int frames = 0;
+    void Frame()
+    {
+        // Weave: a short turn every second and a half.
+        if (frames % 90 == 10) app.Input.QueueKey(Sirens.Engine.Input.Key.D, true);
+        if (frames % 90 == 30) app.Input.QueueKey(Sirens.Engine.Input.Key.D, false);
+        app.Update(1f / 60f);
+        if (app.FindFirst<Sirens.Game.chase.randomlevel>() is { } level) level.num = night ? 3 : 1;
+        Raylib.BeginDrawing();
+        renderer.DrawFrame(app);
+        app.RunGui(null);
+        Raylib.EndDrawing();
+        app.EndFrame();
+        frames++;
+    }
+    for (int i = 0; i < 120; i++) Frame();
+    int measured = 0;
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        Frame();
+        measured++;
+    }
+    double fps = measured / clock.Elapsed.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{(night ? "night" : "day"),-7}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, police {app.FindAll<Sirens.Game.chase.followai>().Count}"));
 }
 
 static unsafe void MeasureCubes(int boxes, double seconds)

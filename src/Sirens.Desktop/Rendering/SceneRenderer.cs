@@ -33,7 +33,8 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 40, 255));
             return;
         }
-        FillBatches(app);
+        // With one camera, models it cannot see are left out; software GL pays per vertex.
+        FillBatches(app, _cameras.Count == 1 ? _cameras[0] : null);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(app, _cameras[i], first: i == 0);
     }
 
@@ -52,15 +53,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void FillBatches(App app)
+    private void FillBatches(App app, Camera? cull)
     {
         _batches.Clear();
         bool halos = _halos.Begin(app.Render.AmbientIntensity);
         var models = app.Render.Models;
+        if (cull != null) _frustum.Set(cull, app.Input.ScreenWidth / (float)app.Input.ScreenHeight);
         for (int i = 0; i < models.Count; i++)
         {
             var model = models[i];
             if (!model.Visible || !model.IsLive) continue;
+            if (cull != null && !_frustum.Sees(model.Transform.Position, _bounds.Radius(model))) continue;
             var world = model.Transform.WorldMatrix;
             var parts = model.Parts;
             for (int p = 0; p < parts.Count; p++)
@@ -74,6 +77,9 @@ public sealed class SceneRenderer : IDisposable
         }
         ParticleDrawer.Add(app, _batches);
     }
+
+    private readonly ViewFrustum _frustum = new();
+    private readonly ModelBounds _bounds = new();
 
     private void DrawCamera(App app, Camera camera, bool first)
     {
