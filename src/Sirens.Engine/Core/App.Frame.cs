@@ -27,6 +27,7 @@ public sealed partial class App
         Scheduler.RunDue(Time.Now);
         Routines.RunDue();
         Tick(_lateUpdaters, Callback.LateUpdate);
+        Services.Notifications.Tick();
     }
 
     /// <summary>Step 8's immediate-mode GUI pass: every live behaviour with a GUI callback adds its labels to <paramref name="gui"/>.</summary>

@@ -17,6 +17,9 @@ public sealed class ServiceHub : IDisposable
     /// <summary>Analytics events.</summary>
     public Analytics Analytics { get; }
 
+    /// <summary>Local notifications: channels, scheduled reminders and their toasts.</summary>
+    public Notifications Notifications => field ??= new Notifications(_app);
+
     /// <inheritdoc/>
     public void Dispose() { }
 }
