@@ -22,7 +22,14 @@ public sealed class ServiceHub : IDisposable
     public GamesService Games { get; }
 
     /// <summary>Lets the services answer on the main loop; the app calls it once a frame, after routines.</summary>
-    internal void Tick() => Games.Tick();
+    internal void Tick()
+    {
+        Games.Tick();
+        Notifications.Tick();
+    }
+
+    /// <summary>Local notifications: channels, scheduled reminders and their toasts.</summary>
+    public Notifications Notifications => field ??= new Notifications(_app);
 
     /// <inheritdoc/>
     public void Dispose() => Games.Dispose();

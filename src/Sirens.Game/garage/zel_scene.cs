@@ -1,0 +1,42 @@
+using Sirens.Engine;
+
+namespace Sirens.Game.garage;
+
+/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key (quit question in the menu, menu from play).</summary>
+public class zel_scene : Behaviour
+{
+    /// <summary>Scene number of the main menu.</summary>
+    public const int MenuScene = 2;
+    /// <summary>Scene numbers of the two play scenes.</summary>
+    public const int PlayScene = 3, PlayScene2 = 4;
+
+    /// <summary>The quit question of the portrait layout.</summary>
+    public GameObject? quitpanel_p;
+    /// <summary>The quit question of the landscape layout.</summary>
+    public GameObject? quitpanel_l;
+
+    /// <summary>Button handler: the first play scene.</summary>
+    public void play() => App.LoadScene(PlayScene);
+
+    /// <summary>Button handler: the second play scene.</summary>
+    public void play2() => App.LoadScene(PlayScene2);
+
+    /// <summary>Button handler: back to the main menu.</summary>
+    public void home() => App.LoadScene(MenuScene);
+
+    /// <summary>Button handler: quits the game.</summary>
+    public void exit() => App.Quit();
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!Input.BackKey) return;
+        int scene = App.ActiveSceneNumber;
+        if (scene == MenuScene)
+        {
+            quitpanel_p!.SetActive(true);
+            quitpanel_l!.SetActive(true);
+        }
+        else if (scene == PlayScene2 || scene == PlayScene) App.LoadScene(MenuScene);
+    }
+}
