@@ -5,6 +5,7 @@ using Sirens.Engine.Physics;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
 using Sirens.Game.chase;
+using Sirens.Game.garage;
 using Sirens.Game.modes.highway;
 
 namespace Sirens.Game.scenes;
@@ -46,6 +47,8 @@ public static partial class PlayScene
     {
         p.Players = new GameObject(p.App, "players");
         p.BuyCars = new GameObject(p.App, "buycars", p.Players);
+        // The garage's shop shows the chosen car here; its buttons are the menu's and stay unset.
+        var shop = p.BuyCars.AddComponent<cop_carbuy>();
         var cars = new GameObject[10];
         for (int slot = 1; slot <= 10; slot++)
         {
@@ -53,11 +56,8 @@ public static partial class PlayScene
             // Until a car is chosen the chase drives car 1.
             if (slot > 1) cars[slot - 1].SetActive(false);
         }
-        var revive = p.Players.AddComponent<zel_revie>();
-        revive.carparent = cars[0].Transform.Find("body")?.GameObject;
-        revive.steer = p.Landscape.Steer;
-        revive.retrycam = p.RetryCam;
-        revive.camflw = p.FollowCams;
+        (shop._1, shop._2, shop._3, shop._4, shop._5, shop._6, shop._7, shop._8, shop._9, shop._10) =
+            (cars[0], cars[1], cars[2], cars[3], cars[4], cars[5], cars[6], cars[7], cars[8], cars[9]);
     }
 
     private static GameObject ChaseCar(Parts p, int slot)
@@ -113,6 +113,13 @@ public static partial class PlayScene
         var (l, pt) = (p.Landscape.Heart, p.Portrait.Heart);
         (life.heart1, life.heart2, life.heart3, life.heart4, life.heart5) = (l[0], l[1], l[2], l[3], l[4]);
         (life.heart11, life.heart22, life.heart33, life.heart44, life.heart55) = (pt[0], pt[1], pt[2], pt[3], pt[4]);
+
+        // Each car carries its own revival, so the one brought back is the chosen car.
+        var revive = car.AddComponent<zel_revie>();
+        revive.carparent = body;
+        revive.steer = p.Landscape.Steer;
+        revive.retrycam = p.RetryCam;
+        revive.camflw = p.FollowCams;
 
         var hold = car.AddComponent<WreckHold>();
         hold.health = life;
