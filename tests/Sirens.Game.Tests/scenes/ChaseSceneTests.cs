@@ -58,6 +58,22 @@ public class ChaseSceneTests
         Assert.Equal(first, second);
     }
 
+    [Fact]
+    public void The_chosen_car_is_the_one_that_drives()
+    {
+        zel_chosecoporracer.a = 2;
+        randomlevel.no = 1;
+        var store = new MemoryStore();
+        store.SetInt(PrefKeys.CarSlot(4), 1);
+        store.SetInt(PrefKeys.ChosenCar(4), 1);
+        using var app = GameTest.Game(3, store);
+        app.RunFrames(30);
+        var thief = app.FindWithTag("thief");
+        Assert.Equal("car_4", thief?.Name);
+        Assert.True(thief!.Transform.Position.Z > Sirens.Game.scenes.Arenas.Start.Z + 5, "the chosen car drives off");
+        Assert.Null(app.FindByName("car_1"));
+    }
+
     [Theory]
     [InlineData(1, "village")]
     [InlineData(2, "lake")]
