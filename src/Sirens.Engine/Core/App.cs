@@ -102,6 +102,7 @@ public sealed partial class App : IDisposable
         // Everything goes with the app, so class-wide caches of its behaviours read as empty.
         for (int i = 0; i < _objects.Count; i++)
             if (!_objects[i].destroyed && _objects[i].Transform.Parent == null) DestroyNow(_objects[i]);
+        Physics.Dispose();
         try { Store.Flush(); }
         catch (Exception ex) { Log.Error("Store flush at quit failed: " + ex.Message); }
         Store.Dispose();

@@ -1,46 +1,80 @@
 using System.Numerics;
-using Sirens.Engine.Rendering;
+using Jitter2;
 
 namespace Sirens.Engine.Physics;
 
 /// <summary>The rigid-body world, stepped by the frame loop.</summary>
-public sealed class PhysicsWorld
+/// <remarks>Each step: bodies whose transforms a behaviour moved are put there, gathered forces are applied, the world
+/// steps, bodies write their place back into their transforms, then the step's contact and trigger callbacks run.
+/// The library's world is made when the first collider or body arrives.</remarks>
+public sealed partial class PhysicsWorld
 {
-    private readonly App _app;
+    // One library step per 0.02 s step; cars on the ground and into walls stay steady without sub-steps.
+    internal const int SubSteps = 1;
 
-    internal PhysicsWorld(App app) => _app = app;
+    private readonly App _app;
+    private World? _world;
+    private Vector3 _gravity = new(0, -9.81f, 0);
+    private bool _disposed;
+
+    internal PhysicsWorld(App app)
+    {
+        _app = app;
+        _onBegin = OnBeginCollide;
+        _onEnd = OnEndCollide;
+        _rayPre = RayPre;
+        _sweepPre = SweepPre;
+    }
 
     /// <summary>Gravity in units per second squared.</summary>
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value)) throw new ArgumentException("Gravity must be finite.", nameof(value));
+            _gravity = value;
+            if (_world != null) _world.Gravity = value.ToJitter();
+        }
+    }
 
     /// <summary>Number of world steps taken.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>The first collider along a ray within <paramref name="maxDistance"/> (triggers skipped unless asked).</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = false)
-    {
-        hit = default;
-        return false;
-    }
+    /// <summary>Bodies in the library's world (static colliders count one each), for leak checks.</summary>
+    internal int BodyCount => _moving.Count + _statics.Count;
 
-    /// <summary>The first collider a sphere of <paramref name="radius"/> swept along a ray meets.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = false)
-    {
-        hit = default;
-        return false;
-    }
-
-    /// <summary>The ray from <paramref name="camera"/> through a screen point (pixels, y down).</summary>
-    public Ray ScreenPointToRay(Camera camera, Vector2 screenPoint)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        return new Ray(camera.Transform.Position, camera.Transform.Forward);
-    }
+    /// <summary>The library's own body count, its fixed world body included.</summary>
+    internal int WorldBodyCount => _world?.RigidBodies.Count ?? 0;
 
     /// <summary>One world step of <paramref name="dt"/> seconds, then the step's contact callbacks.</summary>
     internal void Step(float dt)
     {
-        _ = _app;
         StepCount++;
+        if (_world == null && !_bindingsDirty) return;
+        SyncBindings();
+        var world = _world!;
+        BeforeStep(dt);
+        world.Step(dt, multiThread: false);
+        AfterStep();
+        DispatchContacts();
+        DispatchTriggers();
+    }
+
+    /// <summary>Lets go of the library's world; the app calls it once everything is destroyed.</summary>
+    internal void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world?.Dispose();
+        _world = null;
+    }
+
+    private World EnsureWorld()
+    {
+        if (_world != null) return _world;
+        if (_disposed) throw new ObjectDisposedException(nameof(PhysicsWorld));
+        _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps };
+        return _world;
     }
 }
