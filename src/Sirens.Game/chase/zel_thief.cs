@@ -18,8 +18,6 @@ public class zel_thief : Behaviour
     public float range = 8f;
     /// <summary>Radius of the look-ahead sphere.</summary>
     public float Radius = 1f;
-    /// <summary>Distance from its centre to its nose, where the look-ahead starts (so it never sees itself).</summary>
-    public float nose = 1.5f;
     /// <summary>Seconds it lives if never caught (0 or less: until caught).</summary>
     public float destroytime = 30f;
     /// <summary>Spawned where it was caught, if set.</summary>
@@ -30,6 +28,7 @@ public class zel_thief : Behaviour
     // How hard it swings towards the getaway line, per second per degree off it.
     private const float SteerGain = 3f;
     private const float FellOff = -10f;
+    private const float WallLean = 0.25f;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -53,23 +52,26 @@ public class zel_thief : Behaviour
         if (fwd.LengthSquared() < 1e-6f) return;
         fwd = Vector3.Normalize(fwd);
 
-        float turn = 0f;
-        if (App.Physics.SphereCast(pos + fwd * nose, Radius, fwd, out var hit, range) && hit.GameObject.CompareTag("house"))
+        // Away from the police car; with a building ahead, along its face, on the side that still gets away.
+        var away = fwd;
+        var cop = FindWithTag("Player");
+        if (cop != null)
         {
-            // Swerve to the side the wall faces; straight on, to the right.
-            turn = Vector3.Dot(hit.Normal, Transform.Right) < 0 ? -dodgespeed : dodgespeed;
+            var d = pos - cop.Transform.Position;
+            d.Y = 0;
+            if (d.LengthSquared() > 1e-6f) away = Vector3.Normalize(d);
         }
-        else
+        // A building ahead is dodged hard; one across the getaway line is followed along its face,
+        // so the car does not creep back into it once the look-ahead clears.
+        var heading = away;
+        float limit = turnspeed;
+        if (building(pos, fwd, out var wall))
         {
-            var cop = FindWithTag("Player");
-            if (cop != null)
-            {
-                var away = pos - cop.Transform.Position;
-                away.Y = 0;
-                if (away.LengthSquared() > 1e-6f)
-                    turn = Math.Clamp(headingTo(fwd, away) * SteerGain, -turnspeed, turnspeed);
-            }
+            heading = alongWall(wall, away, fwd);
+            limit = dodgespeed;
         }
+        else if (building(pos, away, out wall)) heading = alongWall(wall, away, fwd);
+        float turn = Math.Clamp(headingTo(fwd, heading) * SteerGain, -limit, limit);
 
         rb!.AngularVelocity = new Vector3(0, turn * MathUtil.Deg2Rad, 0);
         rb.Velocity = fwd * speed + new Vector3(0, rb.Velocity.Y, 0);
@@ -85,6 +87,27 @@ public class zel_thief : Behaviour
 
     /// <summary>Ends an uncaught thief's run.</summary>
     public void des() => Destroy(GameObject);
+
+    private bool building(Vector3 pos, Vector3 dir, out Vector3 normal)
+    {
+        normal = default;
+        if (!App.Physics.SphereCast(pos, Radius, dir, out var hit, range) || !hit.GameObject.CompareTag("house")) return false;
+        normal = hit.Normal;
+        return true;
+    }
+
+    // Along a wall's face on the side nearest the getaway line (head-on: the side nearer the nose),
+    // leaning a little off the wall.
+    private static Vector3 alongWall(Vector3 normal, Vector3 away, Vector3 fwd)
+    {
+        normal.Y = 0;
+        if (normal.LengthSquared() < 1e-6f) return away;
+        normal = Vector3.Normalize(normal);
+        var along = new Vector3(-normal.Z, 0, normal.X);
+        float side = Vector3.Dot(along, away);
+        if (MathF.Abs(side) < 0.1f) side = Vector3.Dot(along, fwd) + 1e-3f;
+        return Vector3.Normalize((side < 0 ? -along : along) + normal * WallLean);
+    }
 
     // Signed degrees from the flat heading fwd to dir; positive turns the nose to the right.
     private static float headingTo(Vector3 fwd, Vector3 dir)

@@ -7,11 +7,22 @@ namespace Sirens.Game.Tests.beacop;
 
 public class ThiefTests
 {
+    /// <summary>Counts the thieves that run into its object.</summary>
+    private sealed class Bumps : Behaviour
+    {
+        public int Count;
+        protected override void OnCollisionEnter(Collision c)
+        {
+            if (c.CompareTag("thief")) Count++;
+        }
+    }
+
     private sealed class Rig : IDisposable
     {
         public App App = null!;
         public GameObject Cop = null!, Thief = null!;
         public zel_thief Getaway = null!;
+        public Bumps Wall = null!;
         public int Booms;
 
         public static Rig Make(Vector3 thiefAt, float thiefHeading, Vector3? wallAt = null, float destroytime = 30f)
@@ -41,6 +52,7 @@ public class ThiefTests
                     var wall = new GameObject(a, "house") { Tag = "house" };
                     wall.Transform.Position = w;
                     wall.AddComponent<BoxCollider>().Size = new Vector3(40, 6, 2);
+                    rig.Wall = wall.AddComponent<Bumps>();
                 }
             });
             return rig;
@@ -93,14 +105,15 @@ public class ThiefTests
     public void A_thief_swerves_before_a_building_ahead()
     {
         using var rig = Rig.Make(new Vector3(0, 0, 10), 0, wallAt: new Vector3(0, 0, 24));
-        bool touched = false;
-        for (int i = 0; i < 180; i++)
+        float widest = 0;
+        for (int i = 0; i < 240; i++)
         {
             rig.App.Frame(GameTest.Frame);
-            touched |= rig.Thief.Transform.Position.Z > 21.5f;
+            widest = MathF.Max(widest, MathF.Abs(rig.Thief.Transform.Forward.X));
         }
-        Assert.False(touched, $"thief at {rig.Thief.Transform.Position}");
-        Assert.True(MathF.Abs(rig.Thief.Transform.Forward.X) > 0.5f, $"thief faces {rig.Thief.Transform.Forward}");
+        Assert.Equal(0, rig.Wall.Count);
+        Assert.True(widest > 0.7f, $"widest swing {widest}");
+        Assert.True(rig.Thief.Transform.Position.Length() > 25f, $"thief at {rig.Thief.Transform.Position}");
     }
 
     [Fact]

@@ -22,8 +22,11 @@ public class FootballTests
         rig.Car.GetComponent<Rigidbody>()!.Velocity = dir * 10f;
 
         for (int i = 0; i < 60 && rig.Kick.PlayCount == 0; i++) rig.App.Frame(GameTest.Frame);
-
         Assert.Equal(1, rig.Kick.PlayCount);
+        // The impulse goes in before the next step; read the ball right after it.
+        long steps = rig.App.Physics.StepCount;
+        while (rig.App.Physics.StepCount == steps) rig.App.Frame(GameTest.Frame);
+
         var v = rig.Ball.GetComponent<Rigidbody>()!.Velocity;
         // The impulse is force × step on a ball of mass 1: 100 units a second along +z.
         Assert.True(v.Z > 50f, $"ball velocity {v}");
@@ -39,6 +42,7 @@ public class FootballTests
         body.Velocity = new Vector3(-20, 0, 0);
 
         for (int i = 0; i < 60 && body.Velocity.X < 0; i++) rig.App.Frame(GameTest.Frame);
+        rig.App.RunFrames(3);
 
         // It bounces off the wall, and the knock-back of 3000 × step sends it down −z (its forward is +z).
         Assert.True(body.Velocity.X > 0, $"ball velocity {body.Velocity}");
