@@ -94,6 +94,7 @@ public class zel_beacop : Behaviour
 
         if (currenttime <= 0)
         {
+            Log.Info("Be-a-cop over: time is up");
             gameover();
             return;
         }
@@ -105,13 +106,18 @@ public class zel_beacop : Behaviour
     {
         if (over) return;
         if (collision.CompareTag("thief")) caught();
-        else if (collision.CompareTag("house")) gameover();
+        else if (collision.CompareTag("house"))
+        {
+            Log.Info("Be-a-cop over: the police car hit a building");
+            gameover();
+        }
     }
 
     private void caught()
     {
         score += 1;
         currenttime += CatchSeconds;
+        Log.Info("Thief caught");
         Spawn(_plus10!);
         hit!.Play();
     }

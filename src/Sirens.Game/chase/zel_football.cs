@@ -55,6 +55,7 @@ public class zel_football : Behaviour
         else if (collision.CompareTag("goal"))
         {
             scored = true;
+            Log.Info("Goal!");
             Destroy(GameObject);
             appause!.Play();
             var ball = Spawn(football!, centre!.Transform.Position, Quaternion.Identity);

@@ -153,7 +153,8 @@ public static partial class Arenas
         c.Center = new Vector3(0, 1.8f, 0);
     }
 
-    /// <summary>The football arena: a striped pitch with goals at both ends, stands behind the walls.</summary>
+    /// <summary>The football arena: a striped pitch with goals at both ends, stands behind the walls. The pitch
+    /// is laid along the chase car's starting street, so the car meets the ball on the centre spot head on.</summary>
     public static GameObject Football(App app, out GameObject centreSpot)
     {
         var root = new GameObject(app, "football");
@@ -163,24 +164,26 @@ public static partial class Arenas
         col.Size = new Vector3(Half * 2 + 40, 1, Half * 2 + 40);
         col.Center = new Vector3(0, -0.5f, 0);
         var m = On(g);
+        var mid = new Vector3(Start.X, 0, 0);
         for (int i = 0; i < 12; i += 2)
             m.Add(Box(new Vector3(0, 0.01f, -Half + 10 + i * 20), new Vector3(Half * 2, 0.02f, 20), Color.Hex("#4CB85A")));
         var line = Color.Hex("#F5F5F5");
-        m.Add(Box(new Vector3(0, 0.03f, 0), new Vector3(Half * 2 - 10, 0.02f, 0.6f), line));
-        m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(36, 0.02f, 36), line));
-        m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 0.025f, 0), new Vector3(34.8f, 0.02f, 34.8f), Color.Hex("#3FA34D")));
+        m.Add(Box(mid + new Vector3(0, 0.03f, 0), new Vector3(Half * 2 - 10, 0.02f, 0.6f), line));
+        m.Add(new ModelPart(Shape.Cylinder, mid + new Vector3(0, 0.02f, 0), new Vector3(36, 0.02f, 36), line));
+        m.Add(new ModelPart(Shape.Cylinder, mid + new Vector3(0, 0.025f, 0), new Vector3(34.8f, 0.02f, 34.8f), Color.Hex("#3FA34D")));
+        m.Add(new ModelPart(Shape.Cylinder, mid + new Vector3(0, 0.03f, 0), new Vector3(1.6f, 0.02f, 1.6f), line));
         foreach (float s in new[] { -1f, 1f })
         {
-            m.Add(Box(new Vector3(0, 0.03f, s * (Half - 20)), new Vector3(60, 0.02f, 0.6f), line));
-            m.Add(Box(new Vector3(-30, 0.03f, s * (Half - 10)), new Vector3(0.6f, 0.02f, 20), line));
-            m.Add(Box(new Vector3(30, 0.03f, s * (Half - 10)), new Vector3(0.6f, 0.02f, 20), line));
-            Goal(root, s > 0 ? "goal_north" : "goal_south", new Vector3(0, 0, s * (Half - 4)), s);
+            m.Add(Box(mid + new Vector3(0, 0.03f, s * (Half - 20)), new Vector3(60, 0.02f, 0.6f), line));
+            m.Add(Box(mid + new Vector3(-30, 0.03f, s * (Half - 10)), new Vector3(0.6f, 0.02f, 20), line));
+            m.Add(Box(mid + new Vector3(30, 0.03f, s * (Half - 10)), new Vector3(0.6f, 0.02f, 20), line));
+            Goal(root, s > 0 ? "goal_north" : "goal_south", mid + new Vector3(0, 0, s * (Half - 4)), s);
             Stand(root, $"stand_{(s > 0 ? "n" : "s")}", new Vector3(0, 0, s * (Half + 9)), new Vector3(Half * 2, 8, 12));
             Stand(root, $"stand_{(s > 0 ? "e" : "w")}", new Vector3(s * (Half + 9), 0, 0), new Vector3(12, 8, Half * 2));
         }
         Walls(root, Color.Hex("#ECEFF1"), 2.5f);
         centreSpot = new GameObject(app, "centre", root);
-        centreSpot.Transform.Position = new Vector3(0, 2f, 0);
+        centreSpot.Transform.Position = mid + new Vector3(0, 2f, 0);
         return root;
     }
 
@@ -230,10 +233,10 @@ public static partial class Arenas
     {
         var root = new GameObject(app, "bigrocks");
         var rock = Color.Hex("#8D8D8D");
-        for (int i = 0; i < Arenas.OpenSquares.Length; i++)
+        // The centre square stays open: the be-a-cop patrol starts there.
+        for (int i = 1; i < Arenas.OpenSquares.Length; i++)
         {
             var c = BlockCentre(Arenas.OpenSquares[i].X, Arenas.OpenSquares[i].Z);
-            if (i == 0) c += new Vector3(-6, 0, 6); // leave the middle of the centre square open
             var go = Solid(root, $"rock_{i}", c + new Vector3(0, 2.5f, 0), new Vector3(7, 5, 6), rock);
             go.Transform.Rotation = MathUtil.Euler(0, 25 * i + 10, 0);
             On(go).Add(new ModelPart(Shape.Sphere, new Vector3(2.5f, 1.5f, 1.5f), new Vector3(5, 4, 5), Color.Hex("#9E9E9E")));

@@ -49,7 +49,7 @@ public static partial class PlayScene
         p.BuyCars = new GameObject(p.App, "buycars", p.Players);
         // The garage's shop shows the chosen car here; its buttons are the menu's and stay unset.
         var shop = p.BuyCars.AddComponent<cop_carbuy>();
-        var cars = new GameObject[10];
+        var cars = p.Cars;
         for (int slot = 1; slot <= 10; slot++)
         {
             cars[slot - 1] = ChaseCar(p, slot);
@@ -71,6 +71,7 @@ public static partial class PlayScene
         engine.Loop = true;
         engine.Volume = 0.3f;
         new GameObject(p.App, "follow", car) { Tag = "Player" };
+        Bumper(car);
 
         var rb = car.AddComponent<Rigidbody>();
         rb.Mass = CarMass;
@@ -220,13 +221,14 @@ public static partial class PlayScene
         r.desert = Arenas.Desert(p.App);
         r.forest = Arenas.Forest(p.App);
         r.snow = Arenas.Snow(p.App);
-        r.football = Arenas.Football(p.App, out _);
+        r.football = Arenas.Football(p.App, out var centre);
         r.bigrocks = Arenas.BigRocks(p.App);
         r.train = Train(p.App);
-        r.ball = Ball(p.App);
+        r.ball = Football(p, centre);
         r.directionlight = p.Sun;
         (r.scoretext, r.scoretext2, r.scoretext3, r.scoretext4) = (p.Landscape.Score, p.Portrait.Score, p.Landscape.Best, p.Portrait.Best);
         p.Setup = r;
+        go.AddComponent<FootballKit>().cars.AddRange(p.Cars);
         var sky = go.AddComponent<SkyAndView>();
         sky.level = r;
     }
@@ -263,18 +265,4 @@ public static partial class PlayScene
         return root;
     }
 
-    private static GameObject Ball(App app)
-    {
-        var ball = new GameObject(app, "ball");
-        ball.Transform.Position = new Vector3(0, 2, 0);
-        var m = Models.On(ball);
-        m.Add(new ModelPart(Shape.Sphere, Vector3.Zero, new Vector3(3, 3, 3), Color.White));
-        m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 0, 0.05f), new Vector3(3.04f, 1f, 1f), Palette.Ink));
-        var rb = ball.AddComponent<Rigidbody>();
-        rb.Mass = 1f;
-        rb.Restitution = 0.8f;
-        rb.LinearDamping = 0.3f;
-        ball.AddComponent<SphereCollider>().Radius = 1.5f;
-        return ball;
-    }
 }

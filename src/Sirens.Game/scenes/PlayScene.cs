@@ -31,6 +31,7 @@ public static partial class PlayScene
         public required PlayPace Pace;
         public GameObject Sun = null!, FollowCams = null!, RetryCam = null!;
         public GameObject Players = null!, BuyCars = null!, Level = null!;
+        public GameObject[] Cars = new GameObject[10];
         public LayoutSwitch Layouts = null!;
         public HudCopy Landscape = null!, Portrait = null!;
         public RetryCopy RetryL = null!, RetryP = null!;
@@ -147,17 +148,10 @@ public static partial class PlayScene
         m.players = p.Players;
         m.level = p.Level;
         m.buycars = p.BuyCars;
-        // The be-a-cop objects: until that mode is in the scene, empty placeholders stand in.
-        m.copcar = Placeholder(p.App, "copcar");
-        m.racerspawner = Placeholder(p.App, "racerspawner");
-        m.becoppot = Placeholder(p.App, "becoppot");
-        m.becopland = Placeholder(p.App, "becopland");
-    }
-
-    private static GameObject Placeholder(App app, string name)
-    {
-        var go = new GameObject(app, name);
-        go.SetActive(false);
-        return go;
+        var cop = BeACop(p);
+        m.copcar = cop.Car;
+        m.racerspawner = cop.Spawner;
+        m.becoppot = cop.UiPortrait;
+        m.becopland = cop.UiLandscape;
     }
 }
