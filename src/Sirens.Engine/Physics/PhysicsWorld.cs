@@ -74,7 +74,9 @@ public sealed partial class PhysicsWorld
     {
         if (_world != null) return _world;
         if (_disposed) throw new ObjectDisposedException(nameof(PhysicsWorld));
-        _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps };
+        // Nothing sleeps: a sleeping body neither notices a collider moved onto it nor reports a contact's end,
+        // and the game's bodies are nearly all on the move anyway.
+        _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false };
         return _world;
     }
 }

@@ -145,7 +145,9 @@ internal sealed class BeACopRig : IDisposable
         other.Transform.Position = Car.Transform.Position + Car.Transform.Forward * (house ? 4.9f : 3.9f);
         for (int i = 0; i < 30 && zel_beacop.score == before && Car != null; i++) App.Frame(GameTest.Frame);
         if (other != null) other.Transform.Position = Parked;
-        App.RunFrames(3);
+        // Apart long enough for the contact to end, so the next ram is a new hit; the car settles where it is.
+        if (Car != null) Car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        App.RunFrames(10);
     }
 
     public void Dispose() => App.Dispose();
