@@ -168,11 +168,11 @@ public static partial class PlayScene
 
     private static IEnumerable<GameObject> PowerMarkers(Parts p, GameObject car)
     {
-        // One star per vehicle step past the patrol car, top right under the pause button.
+        // One star per vehicle step past the patrol car, in a row under the catch count (clear in both layouts).
         var canvas = UiKit.Canvas(p.App, "powerups", parent: car);
         for (int i = 0; i < 6; i++)
         {
-            var star = UiKit.Text(canvas, $"powerup{i}", "★", 40, Anchor.TopRight, new Vector2(-30 - i * 40, -150), new Vector2(40, 40), Palette.Gold);
+            var star = UiKit.Text(canvas, $"powerup{i}", "★", 38, Anchor.TopLeft, new Vector2(50 + i * 40, -150), new Vector2(40, 40), Palette.Gold);
             star.GameObject.SetActive(false);
             yield return star.GameObject;
         }
