@@ -23,6 +23,7 @@ public sealed partial class App
         StartPending();
         RunPhysicsSteps();
         Ui.DeliverInput();
+        Services.Tick();
         Tick(_updaters, Callback.Update);
         Scheduler.RunDue(Time.Now);
         Routines.RunDue();

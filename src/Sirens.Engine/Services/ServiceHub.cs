@@ -9,6 +9,7 @@ public sealed class ServiceHub : IDisposable
     {
         _app = app;
         Analytics = new Analytics(app);
+        Ads = new AdNetwork(app);
     }
 
     /// <summary>The app the services answer on.</summary>
@@ -16,6 +17,12 @@ public sealed class ServiceHub : IDisposable
 
     /// <summary>Analytics events.</summary>
     public Analytics Analytics { get; }
+
+    /// <summary>Interstitial, rewarded-video and banner ads.</summary>
+    public AdNetwork Ads { get; }
+
+    /// <summary>Lets the services answer on the main loop; the app calls it once a frame.</summary>
+    internal void Tick() => Ads.Tick();
 
     /// <inheritdoc/>
     public void Dispose() { }
