@@ -8,6 +8,9 @@ internal static class GameTest
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The local time every test app starts at; tests that need the clock to move get their own.</summary>
+    public static readonly DateTime Epoch = new(2026, 12, 23, 9, 0, 0, DateTimeKind.Local);
+
     /// <summary>An app whose scene list has the given scenes (numbered from 0).</summary>
     public static App Make(IStore? store = null, int width = 1280, int height = 720, int seed = 1, params Action<App>[] scenes)
     {
@@ -16,6 +19,7 @@ internal static class GameTest
             Log = new DebugLog { EchoToStderr = false },
             Store = store ?? new MemoryStore(),
             Random = new SeededRandom(seed),
+            WallClock = new ManualWallClock(Epoch),
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -35,6 +39,7 @@ internal static class GameTest
             Log = new DebugLog { EchoToStderr = false },
             Store = store ?? new MemoryStore(),
             Random = new SeededRandom(seed),
+            WallClock = new ManualWallClock(Epoch),
             ScreenWidth = width,
             ScreenHeight = height,
         });

@@ -10,6 +10,7 @@ public sealed class ServiceHub : IDisposable
         _app = app;
         Analytics = new Analytics(app);
         Games = new GamesService(app);
+        Ads = new AdNetwork(app);
     }
 
     /// <summary>The app the services answer on.</summary>
@@ -21,15 +22,19 @@ public sealed class ServiceHub : IDisposable
     /// <summary>Games service: sign-in, score posting, leaderboard screen.</summary>
     public GamesService Games { get; }
 
-    /// <summary>Lets the services answer on the main loop; the app calls it once a frame, after routines.</summary>
-    internal void Tick()
-    {
-        Games.Tick();
-        Notifications.Tick();
-    }
+    /// <summary>Interstitial, rewarded-video and banner ads.</summary>
+    public AdNetwork Ads { get; }
 
     /// <summary>Local notifications: channels, scheduled reminders and their toasts.</summary>
     public Notifications Notifications => field ??= new Notifications(_app);
+
+    /// <summary>Lets the services answer on the main loop; the app calls it once a frame, after the routines.</summary>
+    internal void Tick()
+    {
+        Ads.Tick();
+        Games.Tick();
+        Notifications.Tick();
+    }
 
     /// <inheritdoc/>
     public void Dispose() => Games.Dispose();

@@ -1,0 +1,100 @@
+using Sirens.Engine;
+using Sirens.Game.services;
+
+namespace Sirens.Game.Tests.services;
+
+public class baneradTests
+{
+    private static App Make(bool withInterstitial)
+    {
+        banerad.instance = null;
+        banerint.instance = null;
+        var app = GameTest.Make();
+        new GameObject(app, "banner").AddComponent<banerad>();
+        if (withInterstitial) new GameObject(app, "full").AddComponent<banerint>();
+        app.Frame(GameTest.Frame);
+        return app;
+    }
+
+    private static int BannersOnScreen(App app)
+    {
+        int n = 0;
+        foreach (var go in app.FindAll<Sirens.Engine.UI.UiRect>())
+            if (go.GameObject.Name == "ad_banner_strip") n++;
+        return n;
+    }
+
+    [Fact]
+    public void The_banner_shows_top_left_once_loaded_and_hiding_and_asking_again_makes_a_second_one()
+    {
+        using var app = Make(withInterstitial: false);
+        Assert.Equal(1, AdLog.Count(app, "baner showed"));
+        Assert.Equal(0, BannersOnScreen(app));
+        AdLog.Seconds(app, 1.1);
+        Assert.Equal(1, BannersOnScreen(app));
+        Assert.Equal(0f, app.Ui.FindElement("ad_banner_strip")!.ScreenRect.X);
+
+        var banner = banerad.instance!;
+        banner.HideBanner();
+        Assert.Equal(1, AdLog.Count(app, "baner destroyed"));
+        Assert.Equal(0, BannersOnScreen(app));
+
+        banner.RequestBanner();
+        AdLog.Seconds(app, 1.1);
+        Assert.Equal(2, AdLog.Count(app, "baner showed"));
+        // The new one is up; the hidden one stays hidden.
+        Assert.Equal(1, BannersOnScreen(app));
+        Assert.Equal(2, app.FindAll<Sirens.Engine.UI.UiRect>(includeHidden: true).Count(r => r.GameObject.Name == "ad_banner_strip"));
+    }
+
+    [Fact]
+    public void A_failed_banner_load_still_says_the_banner_showed()
+    {
+        banerad.instance = null;
+        using var app = GameTest.Make();
+        app.Services.Ads.FailLoading = true;
+        new GameObject(app, "banner").AddComponent<banerad>();
+        AdLog.Seconds(app, 1.5);
+        Assert.Equal(1, AdLog.Count(app, "baner showed"));
+        Assert.Equal(0, BannersOnScreen(app));
+    }
+
+    [Fact]
+    public void Cheer_without_a_live_banerint_does_nothing()
+    {
+        using var app = Make(withInterstitial: false);
+        AdLog.Seconds(app, 1.1);
+        banerad.instance!.cheer();
+        app.Frame(GameTest.Frame);
+        Assert.Empty(AdLog.Of(app, "not loaded", "interstialt loaded"));
+        Assert.False(AdLog.OnScreen(app, "ad_interstitial_backdrop"));
+    }
+
+    [Fact]
+    public void Cheer_shows_the_interstitial_of_the_live_banerint()
+    {
+        using var app = Make(withInterstitial: true);
+        banerad.instance!.cheer();
+        AdLog.Seconds(app, 1.1);
+        banerad.instance!.cheer();
+        app.Frame(GameTest.Frame);
+        Assert.Equal(["not loaded", "interstialt loaded"], AdLog.Of(app, "not loaded", "interstialt loaded"));
+        Assert.True(AdLog.OnScreen(app, "ad_interstitial_backdrop"));
+    }
+
+    [Fact]
+    public void Cheer_after_banerint_left_with_its_scene_does_nothing()
+    {
+        banerad.instance = null;
+        banerint.instance = null;
+        using var app = GameTest.Make(scenes: [a => new GameObject(a, "full").AddComponent<banerint>(), _ => { }]);
+        var banner = new GameObject(app, "banner") { SurvivesLoads = true }.AddComponent<banerad>();
+        AdLog.Seconds(app, 1.1);
+        app.LoadScene(1);
+        app.Frame(GameTest.Frame);
+        banner.cheer();
+        app.Frame(GameTest.Frame);
+        Assert.Empty(AdLog.Of(app, "not loaded", "interstialt loaded"));
+        Assert.False(AdLog.OnScreen(app, "ad_interstitial_backdrop"));
+    }
+}
