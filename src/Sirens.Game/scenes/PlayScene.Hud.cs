@@ -13,7 +13,7 @@ public static partial class PlayScene
     private sealed class HudCopy
     {
         public GameObject Canvas = null!, ScorePanel = null!, Hearts = null!, Steer = null!, PausePanel = null!;
-        public Label Score = null!, Best = null!, RankTitle = null!;
+        public Label Score = null!, Best = null!;
         public GameObject[] Heart = new GameObject[5];
         public GameObject ArrowLeft = null!, ArrowRight = null!;
     }
@@ -24,6 +24,8 @@ public static partial class PlayScene
         public GameObject Root = null!, Canvas = null!, Countdown = null!, Scores = null!;
         public Label Timer = null!, RunScore = null!;
         public Button Skip = null!, Again = null!, Home = null!, Leaderboard = null!;
+        /// <summary>The "watch a video" and ad buttons, one pair on the countdown and one on the score panel.</summary>
+        public List<(Button Video, Button Ad)> AdButtons = new();
     }
 
     private static void Huds(Parts p)
@@ -66,8 +68,6 @@ public static partial class PlayScene
             h.Heart[i] = l.GameObject;
         }
 
-        // Rank title under the badge.
-        h.RankTitle = UiKit.Text(c, "levelt" + s, "", portrait ? 50 : 46, Anchor.Top, new Vector2(0, portrait ? -250 : -170), new Vector2(640, 64), Palette.Gold);
 
         // Pause button under the hearts, and the pause panel.
         UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34, nameof(pusee.pausegame))
@@ -96,6 +96,16 @@ public static partial class PlayScene
 
     private static void RankBadges(Parts p, zel_score1 s)
     {
+        // The shouted rank titles, one per layout, go with the level object, so a wreck clears them.
+        foreach (var portrait in new[] { false, true })
+        {
+            var titles = UiKit.Canvas(p.App, portrait ? "ranktitle_p" : "ranktitle_l", parent: p.Level);
+            (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(titles);
+            var title = UiKit.Text(titles, portrait ? "levelt_p" : "levelt_l", "", portrait ? 50 : 46, Anchor.Top,
+                new Vector2(0, portrait ? -250 : -170), new Vector2(640, 64), Palette.Gold);
+            if (portrait) s.levelt2 = title;
+            else s.levelt = title;
+        }
         // Badges and markers sit top centre, where both layouts leave room.
         var rank = UiKit.Canvas(p.App, "rank", parent: p.Level);
         Color[] colours =
@@ -162,22 +172,23 @@ public static partial class PlayScene
         UiKit.Text(box, "busted" + s, "BUSTED!", 84, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 100), Palette.Siren);
         UiKit.Text(box, "next" + s, "SCORE IN", 30, Anchor.Center, new Vector2(0, 40), new Vector2(w.X, 40), Palette.Muted, outline: false);
         v.Timer = UiKit.Text(box, "skipinttext" + s, "3", 130, Anchor.Center, new Vector2(0, -50), new Vector2(w.X, 140), Color.White);
-        v.Skip = UiKit.Button(box, "skip" + s, "SKIP", Anchor.Bottom, new Vector2(0, 30), new Vector2(220, 76), Palette.Police);
+        v.Skip = UiKit.Button(box, "skip" + s, "SKIP", Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 76), Palette.Police);
+        v.AdButtons.Add(AdPair(box, "countdown" + s, portrait ? -150 : -230, portrait ? 130 : 30, w));
 
         v.Scores = UiKit.Stretch(v.Canvas, "scores" + s, Palette.Shade);
         v.Scores.SetActive(false);
-        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 40 : 60), Palette.PanelDark, 0.12f);
+        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 60), Palette.PanelDark, 0.12f);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
-        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 120 : 70), new Vector2(w.X, 130), Color.White);
-        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 30 : -10), new Vector2(w.X, 44), Palette.Gold, outline: false);
+        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 70), new Vector2(w.X, 130), Color.White);
+        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -10), new Vector2(w.X, 44), Palette.Gold, outline: false);
         best.GameObject.AddComponent<BestLabel>().label = best;
         float by = portrait ? 40 : 34;
         var size = portrait ? new Vector2(260, 84) : new Vector2(210, 80);
         if (portrait)
         {
-            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 200), new Vector2(400, 90), Palette.Go, fontSize: 38);
-            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-140, by + 90), size, Palette.Police);
-            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(140, by + 90), size, Palette.Gold.Scale(0.8f));
+            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 110), new Vector2(400, 90), Palette.Go, fontSize: 38);
+            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-140, by), size, Palette.Police);
+            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(140, by), size, Palette.Gold.Scale(0.8f));
         }
         else
         {
@@ -185,7 +196,16 @@ public static partial class PlayScene
             v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 40), new Vector2(240, 80), Palette.Go, fontSize: 32);
             v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(235, by + 40), size, Palette.Gold.Scale(0.8f));
         }
+        v.AdButtons.Add(AdPair(panel, "scores" + s, portrait ? -150 : -230, portrait ? 300 : 150, w));
         return v;
+    }
+
+    /// <summary>A "watch a video to revive" button and a small ad button at the panel's sides.</summary>
+    private static (Button, Button) AdPair(GameObject panel, string name, float x, float y, Vector2 w)
+    {
+        var video = UiKit.Button(panel, name + "_video", "▶ REVIVE", Anchor.Bottom, new Vector2(x, y), new Vector2(200, 76), Palette.Siren, fontSize: 28);
+        var ad = UiKit.Button(panel, name + "_ad", "AD", Anchor.Bottom, new Vector2(-x, y), new Vector2(120, 76), Palette.Muted, fontSize: 28);
+        return (video, ad);
     }
 }
 

@@ -60,6 +60,7 @@ public static partial class PlayScene
         RetryViews(p);
         ScoreKeeper(p);
         ChaseCars(p);
+        Rewards(p);
         PoliceEntries(p);
         Traffic(p);
         ArenaSetup(p);
@@ -128,8 +129,6 @@ public static partial class PlayScene
         s.highscre2 = p.Portrait.Best;
         s.lscre = p.RetryL.RunScore;
         s.lscre2 = p.RetryP.RunScore;
-        s.levelt = p.Landscape.RankTitle;
-        s.levelt2 = p.Portrait.RankTitle;
         s.jingle = p.Music;
         RankBadges(p, s);
         p.Score = s;

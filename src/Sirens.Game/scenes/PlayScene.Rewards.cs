@@ -1,0 +1,101 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.UI;
+using Sirens.Game.chase;
+using Sirens.Game.services;
+
+namespace Sirens.Game.scenes;
+
+public static partial class PlayScene
+{
+    /// <summary>The ad behaviours of the play scene, the analytics starter, and the reward panels a rewarded video opens.</summary>
+    private static void Rewards(Parts p)
+    {
+        var go = new GameObject(p.App, "services");
+        go.AddComponent<AnalyticsManager>();
+        var ad = go.AddComponent<retryadds1>();
+        var video = go.AddComponent<testing>();
+        var revive = go.AddComponent<RevivePanel>();
+        var panels = new[] { RewardPanel(p, revive, portrait: false), RewardPanel(p, revive, portrait: true) };
+        (video.panel, video.panel2) = (panels[0], panels[1]);
+        (revive.panel, revive.panel2) = (panels[0], panels[1]);
+        (revive.retry, revive.retry2) = (p.RetryL.Root, p.RetryP.Root);
+        revive.countdown = p.Countdown;
+        foreach (var v in new[] { p.RetryL, p.RetryP })
+        foreach (var (video2, ad2) in v.AdButtons)
+        {
+            video2.OnClick.Bind(video.showRewardad, nameof(testing.showRewardad));
+            ad2.OnClick.Bind(ad.ShowFullscreenad, nameof(retryadds1.ShowFullscreenad));
+        }
+    }
+
+    private static GameObject RewardPanel(Parts p, RevivePanel revive, bool portrait)
+    {
+        string s = portrait ? "_p" : "_l";
+        var root = new GameObject(p.App, "reward" + s);
+        var canvas = UiKit.Canvas(p.App, "reward_canvas" + s, sortOrder: 20, parent: root);
+        (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(canvas);
+        var shade = UiKit.Stretch(canvas, "reward_shade" + s, Palette.Shade);
+        var w = portrait ? new Vector2(620, 460) : new Vector2(640, 400);
+        var box = UiKit.Panel(shade, "reward_box" + s, Anchor.Center, Vector2.Zero, w, Palette.PanelDark, 0.12f);
+        UiKit.Text(box, "reward_title" + s, "REWARD EARNED!", 56, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 70), Palette.Gold);
+        UiKit.Text(box, "reward_text" + s, "Back on the road with one heart", 28, Anchor.Center, new Vector2(0, 30), new Vector2(w.X, 40), Palette.Paper, outline: false);
+        UiKit.Button(box, "revive" + s, "♥ REVIVE", Anchor.Bottom, new Vector2(0, 110), new Vector2(300, 90), Palette.Go, revive.revive, 40, nameof(zel_revie.revive));
+        UiKit.Button(box, "reward_close" + s, "NO THANKS", Anchor.Bottom, new Vector2(0, 30), new Vector2(220, 60), Palette.Police, revive.close, 26, nameof(RevivePanel.close));
+        root.SetActive(false);
+        return root;
+    }
+}
+
+/// <summary>The reward panels' buttons: revive the car that is in the chase, or close the panels.</summary>
+/// <remarks>After a revival the retry view goes away (also when the last second's scheduled showings bring it back)
+/// and its countdown is wound up again for the next wreck.</remarks>
+public class RevivePanel : Behaviour
+{
+    /// <summary>The reward panels of the two layouts.</summary>
+    public GameObject? panel, panel2;
+    /// <summary>The retry views of the two layouts.</summary>
+    public GameObject? retry, retry2;
+    /// <summary>The retry view's countdown.</summary>
+    public zel_getscores? countdown;
+
+    private Action? _hideRetry;
+
+    /// <summary>Button handler: brings back the chase car with one heart.</summary>
+    public void revive()
+    {
+        var car = FindFirst<zel_revie>();
+        if (car == null) return;
+        car.revive();
+        close();
+        HideRetry();
+        // Showings scheduled in the wreck's last second still come; hide the view again after them.
+        Invoke(_hideRetry ??= HideRetry, 1.05f);
+    }
+
+    /// <summary>Button handler: closes the reward panels.</summary>
+    public void close()
+    {
+        if (panel != null) panel.SetActive(false);
+        if (panel2 != null) panel2.SetActive(false);
+    }
+
+    private void HideRetry()
+    {
+        var life = FindFirst<zil_PLAYERcollide>();
+        if (life != null && life.health <= 0f) return;
+        if (retry != null) retry.SetActive(false);
+        if (retry2 != null) retry2.SetActive(false);
+        if (countdown == null) return;
+        countdown.skipint = 3f;
+        Show(countdown.retry, true);
+        Show(countdown.retry2, true);
+        Show(countdown.scores, false);
+        Show(countdown.scores2, false);
+    }
+
+    private static void Show(GameObject? go, bool on)
+    {
+        if (go != null) go.SetActive(on);
+    }
+}
