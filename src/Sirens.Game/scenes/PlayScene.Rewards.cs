@@ -21,6 +21,7 @@ public static partial class PlayScene
         (revive.panel, revive.panel2) = (panels[0], panels[1]);
         (revive.retry, revive.retry2) = (p.RetryL.Root, p.RetryP.Root);
         revive.countdown = p.Countdown;
+        (revive.level, revive.alivesound, revive.deadsound) = (p.Level, p.AliveSound, p.DeadSound);
         foreach (var v in new[] { p.RetryL, p.RetryP })
         foreach (var (video2, ad2) in v.AdButtons)
         {
@@ -58,6 +59,9 @@ public class RevivePanel : Behaviour
     public GameObject? retry, retry2;
     /// <summary>The retry view's countdown.</summary>
     public zel_getscores? countdown;
+    /// <summary>What the wreck put away and a revived run needs back: the score keeper and the driving music;
+    /// and the death sound to silence.</summary>
+    public GameObject? level, alivesound, deadsound;
 
     private Action? _hideRetry;
 
@@ -67,6 +71,11 @@ public class RevivePanel : Behaviour
         var car = FindFirst<zel_revie>();
         if (car == null) return;
         car.revive();
+        Log.Info("Car revived");
+        // The revived run scores and plays on like before the wreck.
+        Show(level, true);
+        Show(alivesound, true);
+        Show(deadsound, false);
         close();
         HideRetry();
         // Showings scheduled in the wreck's last second still come; hide the view again after them.
