@@ -11,18 +11,21 @@ internal static class GameTest
     /// <summary>The local time every test app starts at; tests that need the clock to move get their own.</summary>
     public static readonly DateTime Epoch = new(2026, 12, 23, 9, 0, 0, DateTimeKind.Local);
 
+    /// <summary>A quiet app with a fixed seed and clock, and no scene yet.</summary>
+    private static App Quiet(IStore? store, int width, int height, int seed) => new(new AppOptions
+    {
+        Log = new DebugLog { EchoToStderr = false },
+        Store = store ?? new MemoryStore(),
+        Random = new SeededRandom(seed),
+        WallClock = new ManualWallClock(Epoch),
+        ScreenWidth = width,
+        ScreenHeight = height,
+    });
+
     /// <summary>An app whose scene list has the given scenes (numbered from 0).</summary>
     public static App Make(IStore? store = null, int width = 1280, int height = 720, int seed = 1, params Action<App>[] scenes)
     {
-        var app = new App(new AppOptions
-        {
-            Log = new DebugLog { EchoToStderr = false },
-            Store = store ?? new MemoryStore(),
-            Random = new SeededRandom(seed),
-            WallClock = new ManualWallClock(Epoch),
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
+        var app = Quiet(store, width, height, seed);
         var list = new SceneList("test");
         for (int i = 0; i < scenes.Length; i++) list.Add(i, "scene" + i, scenes[i]);
         if (scenes.Length == 0) list.Add(0, "empty", _ => { });
@@ -34,15 +37,7 @@ internal static class GameTest
     /// <summary>An app running the game's own scene list at <paramref name="scene"/>.</summary>
     public static App Game(int scene, IStore? store = null, int width = 1280, int height = 720, int seed = 1)
     {
-        var app = new App(new AppOptions
-        {
-            Log = new DebugLog { EchoToStderr = false },
-            Store = store ?? new MemoryStore(),
-            Random = new SeededRandom(seed),
-            WallClock = new ManualWallClock(Epoch),
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
+        var app = Quiet(store, width, height, seed);
         Sirens.Game.scenes.GameSetup.Register(app);
         app.LoadSceneNow(scene);
         return app;

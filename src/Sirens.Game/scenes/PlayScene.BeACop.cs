@@ -68,12 +68,8 @@ public static partial class PlayScene
     private static CopEndPanel CopEnd(Parts p, bool portrait)
     {
         string s = portrait ? "_p" : "_l";
-        var root = new GameObject(p.App, "scorepanel" + s);
-        var canvas = UiKit.Canvas(p.App, "scorepanel_canvas" + s, sortOrder: 10, parent: root);
-        (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(canvas);
-        var shade = UiKit.Stretch(canvas, "scorepanel_shade" + s, Palette.Shade);
         var w = portrait ? new Vector2(640, 600) : new Vector2(720, 480);
-        var box = UiKit.Panel(shade, "scorepanel_box" + s, Anchor.Center, Vector2.Zero, w, Palette.PanelDark, 0.12f);
+        var (root, box) = Overlay(p, "scorepanel", portrait, 10, w);
         UiKit.Text(box, "timeup" + s, "SHIFT OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
         UiKit.Text(box, "caught_caption" + s, "THIEVES CAUGHT", 30, Anchor.Center, new Vector2(0, portrait ? 150 : 110), new Vector2(w.X, 40), Palette.Muted, outline: false);
         var catches = UiKit.Text(box, "caught" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 60 : 30), new Vector2(w.X, 130), Color.White);
@@ -99,14 +95,7 @@ public static partial class PlayScene
             CopVehicles.Ladder[i].Build(Models.On(bodies[i]));
             if (i > 0) bodies[i].SetActive(false);
         }
-        var rb = car.AddComponent<Rigidbody>();
-        rb.Mass = CarMass;
-        rb.FreezeRollAndPitch = true;
-        rb.LinearDamping = 2.5f;
-        rb.Friction = 0.3f;
-        var col = car.AddComponent<BoxCollider>();
-        col.Size = new Vector3(2f, 1.4f, 4.4f);
-        col.Center = new Vector3(0, 0.8f, 0);
+        CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
         var siren = car.AddComponent<AudioSource>();
         siren.Clip = Synth.Siren;
         siren.Loop = true;
@@ -184,13 +173,7 @@ public static partial class PlayScene
         var body = new GameObject(root.App, "body", root);
         CarModels.Muscle(Models.On(body), colour);
         Models.On(body).Add(Models.Box(new Vector3(0, 1.45f, -0.5f), new Vector3(0.9f, 0.25f, 0.9f), Color.Hex("#FFD600"), glow: true));
-        var rb = root.AddComponent<Rigidbody>();
-        rb.Mass = 600f;
-        rb.FreezeRollAndPitch = true;
-        rb.Friction = 0.1f;
-        var col = root.AddComponent<BoxCollider>();
-        col.Size = new Vector3(2.1f, 1.4f, 4.5f);
-        col.Center = new Vector3(0, 0.8f, 0);
+        CarBody(root, 600f, new Vector3(2.1f, 1.4f, 4.5f), friction: 0.1f);
         var t = root.AddComponent<zel_thief>();
         t.speed = 16f;
         t.boom = p.Explosion;

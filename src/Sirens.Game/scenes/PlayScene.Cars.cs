@@ -13,6 +13,21 @@ namespace Sirens.Game.scenes;
 public static partial class PlayScene
 {
     private const float CarMass = 800f;
+    private static readonly Vector3 CarBox = new(2f, 1.4f, 4.4f);
+
+    /// <summary>An upright car body: a rigid body that never rolls or pitches, and its box just above the ground.</summary>
+    private static Rigidbody CarBody(GameObject go, float mass, Vector3 size, float friction, float damping = 0f)
+    {
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.FreezeRollAndPitch = true;
+        rb.LinearDamping = damping;
+        rb.Friction = friction;
+        var col = go.AddComponent<BoxCollider>();
+        col.Size = size;
+        col.Center = new Vector3(0, 0.8f, 0);
+        return rb;
+    }
 
     private static void Effects(Parts p)
     {
@@ -73,14 +88,7 @@ public static partial class PlayScene
         new GameObject(p.App, "follow", car) { Tag = "Player" };
         Bumper(car);
 
-        var rb = car.AddComponent<Rigidbody>();
-        rb.Mass = CarMass;
-        rb.FreezeRollAndPitch = true;
-        rb.LinearDamping = 2.5f;
-        rb.Friction = 0.3f;
-        var col = car.AddComponent<BoxCollider>();
-        col.Size = new Vector3(2f, 1.4f, 4.4f);
-        col.Center = new Vector3(0, 0.8f, 0);
+        CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
 
         var bump = car.AddComponent<AudioSource>();
         bump.Clip = Synth.Hit;
@@ -140,13 +148,7 @@ public static partial class PlayScene
         siren.Loop = true;
         siren.Volume = 0.18f;
 
-        var rb = root.AddComponent<Rigidbody>();
-        rb.Mass = CarMass;
-        rb.FreezeRollAndPitch = true;
-        rb.Friction = 0.1f;
-        var col = root.AddComponent<BoxCollider>();
-        col.Size = new Vector3(2f, 1.4f, 4.4f);
-        col.Center = new Vector3(0, 0.8f, 0);
+        CarBody(root, CarMass, CarBox, friction: 0.1f);
         root.AddComponent<followai>().lights = lights;
         var end = root.AddComponent<cop_destroy>();
         end.particle = p.Explosion;
@@ -181,14 +183,7 @@ public static partial class PlayScene
         var body = new GameObject(root.App, "body", root);
         body.Transform.LocalRotation = MathUtil.Euler(0, 90, 0);
         CarModels.Civilian(Models.On(body), colour);
-        var rb = root.AddComponent<Rigidbody>();
-        rb.Mass = 500f;
-        rb.FreezeRollAndPitch = true;
-        rb.LinearDamping = 1f;
-        rb.Friction = 0.05f;
-        var col = root.AddComponent<BoxCollider>();
-        col.Size = new Vector3(4.4f, 1.4f, 2f);
-        col.Center = new Vector3(0, 0.8f, 0);
+        CarBody(root, 500f, new Vector3(4.4f, 1.4f, 2f), friction: 0.05f, damping: 1f);
         var w = root.AddComponent<zel_newmode>();
         w.range = 9f;
         w.Radius = 1.2f;

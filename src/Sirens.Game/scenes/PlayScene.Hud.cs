@@ -94,6 +94,18 @@ public static partial class PlayScene
         return l.GameObject;
     }
 
+    /// <summary>A panel over the game that code shows and hides: its root stays put, its canvas follows the layout.</summary>
+    private static (GameObject Root, GameObject Box) Overlay(Parts p, string name, bool portrait, int sortOrder, Vector2 size)
+    {
+        string s = portrait ? "_p" : "_l";
+        var root = new GameObject(p.App, name + s);
+        var canvas = UiKit.Canvas(p.App, name + "_canvas" + s, sortOrder, parent: root);
+        (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(canvas);
+        var shade = UiKit.Stretch(canvas, name + "_shade" + s, Palette.Shade);
+        var box = UiKit.Panel(shade, name + "_box" + s, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.12f);
+        return (root, box);
+    }
+
     private static void RankBadges(Parts p, zel_score1 s)
     {
         // The shouted rank titles, one per layout, go with the level object, so a wreck clears them.

@@ -33,12 +33,8 @@ public static partial class PlayScene
     private static GameObject RewardPanel(Parts p, RevivePanel revive, bool portrait)
     {
         string s = portrait ? "_p" : "_l";
-        var root = new GameObject(p.App, "reward" + s);
-        var canvas = UiKit.Canvas(p.App, "reward_canvas" + s, sortOrder: 20, parent: root);
-        (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(canvas);
-        var shade = UiKit.Stretch(canvas, "reward_shade" + s, Palette.Shade);
         var w = portrait ? new Vector2(620, 460) : new Vector2(640, 400);
-        var box = UiKit.Panel(shade, "reward_box" + s, Anchor.Center, Vector2.Zero, w, Palette.PanelDark, 0.12f);
+        var (root, box) = Overlay(p, "reward", portrait, 20, w);
         UiKit.Text(box, "reward_title" + s, "REWARD EARNED!", 56, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 70), Palette.Gold);
         UiKit.Text(box, "reward_text" + s, "Back on the road with one heart", 28, Anchor.Center, new Vector2(0, 30), new Vector2(w.X, 40), Palette.Paper, outline: false);
         UiKit.Button(box, "revive" + s, "♥ REVIVE", Anchor.Bottom, new Vector2(0, 110), new Vector2(300, 90), Palette.Go, revive.revive, 40, nameof(zel_revie.revive));
