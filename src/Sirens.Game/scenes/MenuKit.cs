@@ -127,7 +127,7 @@ public static class MenuKit
         var box = UiKit.Panel(shade, name + "_box", Anchor.Center, Vector2.Zero, size, Color.Hex("#1B1F3BF2"), 0.12f);
         Deco(box, name + "_stripe", Anchor.Top, new Vector2(0, -8), new Vector2(size.X - 40, 6), Palette.Gold, 1f)
             .GetComponent<UiRect>()!.Pivot = Anchor.Top;
-        UiKit.Text(box, name + "_title", title, 48, Anchor.Top, new Vector2(0, -28), new Vector2(size.X - 120, 64), Palette.Gold)
+        UiKit.Text(box, name + "_title", title, 44, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 160, 60), Palette.Gold)
             .GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Top;
         return (shade, box);
     }

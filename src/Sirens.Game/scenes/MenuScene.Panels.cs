@@ -11,11 +11,11 @@ public static partial class MenuScene
     private static void NoCoins(Parts p, Screens s)
     {
         string x = s.L.S;
-        var (shade, box) = MenuKit.Window(s.Canvas, "nocoins" + x, "NOT ENOUGH COINS", s.L.Pick(new Vector2(640, 330), new Vector2(620, 380)));
+        var (shade, box) = MenuKit.Window(s.Canvas, "nocoins" + x, "NOT ENOUGH COINS", new Vector2(660, 360));
         s.NoCoins = shade;
-        MenuKit.Coin(box, "nocoins_coin" + x, Anchor.Center, new Vector2(0, 20), 90);
-        UiKit.Text(box, "nocoins_text" + x, "Open the free gift, or earn more in the chase.", 28, Anchor.Bottom, new Vector2(0, 120),
-            new Vector2(560, 40), Palette.Paper);
+        MenuKit.Coin(box, "nocoins_coin" + x, Anchor.Center, new Vector2(0, 32), 80);
+        UiKit.Text(box, "nocoins_text" + x, "Open the free gift, or earn more in the chase.", 27, Anchor.Bottom, new Vector2(0, 126),
+            new Vector2(620, 40), Palette.Paper);
         UiKit.Button(box, "nocoins_ok" + x, "OK", Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 76), Palette.Police, CloseNoCoins(p), 38, "closecoins");
         MenuKit.Close(box, "nocoins_close" + x, CloseNoCoins(p), "closecoins");
         shade.SetActive(false);

@@ -126,12 +126,12 @@ public static partial class MenuScene
     private static GameObject LakeArt(GameObject canvas)
     {
         var root = Picture(canvas, "preview_lake", Color.Hex("#9ED8FF"), Color.Hex("#86C76B"));
-        var water = Dot(root, "lake_water", new Vector2(0.5f, 0.26f), Vector2.Zero, 10, Color.Hex("#2E8BC0"));
+        var water = Dot(root, "lake_water", new Vector2(0.5f, 0.36f), Vector2.Zero, 10, Color.Hex("#2E8BC0"));
         var r = water.GetComponent<UiRect>()!;
         r.Pivot = new Vector2(0.5f, 0.5f);
-        r.Size = new Vector2(760, 220);
-        var inner = Dot(water, "lake_shine", Anchor.Center, new Vector2(0, 10), 10, Color.Hex("#3FA7D6"));
-        inner.GetComponent<UiRect>()!.Size = new Vector2(640, 160);
+        r.Size = new Vector2(720, 170);
+        var inner = Dot(water, "lake_shine", Anchor.Center, new Vector2(0, 8), 10, Color.Hex("#3FA7D6"));
+        inner.GetComponent<UiRect>()!.Size = new Vector2(600, 120);
         House(root, "lake_cabin_0", 0.18f, Color.Hex("#BCAAA4"), Color.Hex("#4E342E"), 120, 80);
         House(root, "lake_cabin_1", 0.8f, Color.Hex("#A1887F"), Color.Hex("#5D4037"), 120, 80);
         RoundTree(root, "lake_tree_0", 0.36f, Horizon - 0.02f, 1f, Color.Hex("#388E3C"));
@@ -142,16 +142,28 @@ public static partial class MenuScene
     private static GameObject Snow(GameObject canvas)
     {
         var root = Picture(canvas, "preview_snow", Color.Hex("#D8ECFA"), Color.Hex("#FFFFFF"));
-        Stand(root, "snow_peak_0", 0.25f, Horizon, new Vector2(420, 170), Color.Hex("#9FB4C7"), roundness: 0.8f);
-        Stand(root, "snow_peak_1", 0.7f, Horizon, new Vector2(360, 130), Color.Hex("#B3C5D6"), roundness: 0.8f);
+        Mountain(root, "snow_peak_0", 0.25f, 420, Color.Hex("#9FB4C7"));
+        Mountain(root, "snow_peak_1", 0.7f, 340, Color.Hex("#B3C5D6"));
         Band(root, "snow_road", new Vector2(0, 0.2f), new Vector2(1, 0.28f), Color.Hex("#C9D6E3"));
         float[] at = { 0.08f, 0.4f, 0.6f, 0.92f };
         for (int i = 0; i < at.Length; i++) Pine(root, $"snow_pine_{i}", at[i], Horizon - 0.03f, 1f, Color.Hex("#2F6B4F"), Color.White);
         float x = 0.78f, y = 0.3f;
+        Stand(root, "snowman_shadow", x, y - 0.01f, new Vector2(110, 24), Color.Hex("#C9D6E3"), ellipse: true);
         Stand(root, "snowman_base", x, y, new Vector2(90, 90), Color.Hex("#F4F8FC"), ellipse: true);
         Stand(root, "snowman_head", x, y, new Vector2(60, 60), Color.Hex("#F4F8FC"), ellipse: true).Transform.LocalPosition = new Vector3(0, 78, 0);
         Stand(root, "snowman_nose", x, y, new Vector2(22, 8), Color.Hex("#FB8C00"), roundness: 1f).Transform.LocalPosition = new Vector3(14, 104, 0);
         return root;
+    }
+
+    /// <summary>A stepped mountain with a snowy top, standing on the horizon.</summary>
+    private static void Mountain(GameObject root, string name, float x, float width, Color rock)
+    {
+        for (int step = 0; step < 4; step++)
+        {
+            var colour = step == 3 ? Color.White : rock;
+            var tier = Stand(root, $"{name}_{step}", x, Horizon, new Vector2(width * (1f - step * 0.24f), 50), colour, roundness: 0.15f);
+            tier.Transform.LocalPosition = new Vector3(0, step * 42, 0);
+        }
     }
 
     private static GameObject Pitch(GameObject canvas)

@@ -1,6 +1,7 @@
 using Sirens.Engine;
 using Sirens.Engine.Input;
 using Sirens.Engine.Store;
+using Sirens.Engine.UI;
 using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
@@ -57,6 +58,21 @@ public class MenuSceneTests
         }
         Assert.Equal(expected == "_l" ? 1 : 0, store.GetInt(PrefKeys.Landscape));
         Assert.Equal(expected == "_p" ? 1 : 0, store.GetInt(PrefKeys.Portrait));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)] // home from a be-a-cop run in the desert
+    [InlineData(2, 6)]
+    public void The_menu_runs_without_errors_whatever_was_chosen_before(int mode, int arena)
+    {
+        Reset();
+        zel_chosecoporracer.a = mode;
+        randomlevel.no = arena;
+        using var app = GameTest.Game(2);
+        app.RunFrames(60);
+        Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal((mode, arena), (zel_chosecoporracer.a, randomlevel.no));
     }
 
     [Fact]
@@ -196,16 +212,27 @@ public class MenuSceneTests
     public void The_chest_waits_four_hours_after_it_is_opened_and_pays_the_amount_on_show()
     {
         Reset();
-        var store = new MemoryStore();
-        using var app = GameTest.Game(2, store);
+        using var app = GameTest.Game(2);
+        var clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0));
+        app.WallClock = clock;
         app.RunFrames(3);
         var gift = app.FindFirst<zel_randomgift>()!;
+        Assert.True(Shown(app, "gift_l"), "a ready chest shows its rolling amount");
         Click(app, "chest_l");
         int paid = gift.e;
+        clock.Advance(TimeSpan.FromMinutes(1));
         app.RunFrames(2);
         Assert.Equal(paid, coin.thecoin);
-        Assert.Equal("4h 00m 00s", app.FindByName("chest_timer_l")!.GetComponent<Sirens.Engine.UI.Label>()!.Text);
+        Assert.Equal("3h 59m 00s", Text(app, "chest_timer_l"));
+        Assert.Equal("3h 59m 00s", Text(app, "chest_timer_p"));
         Assert.False(Shown(app, "gift_l"), "no amount shows while the chest waits");
-        Assert.False(app.FindByName("chest_l")!.GetComponent<Sirens.Engine.UI.Button>()!.Interactable);
+        Assert.False(app.FindByName("chest_l")!.GetComponent<Button>()!.Interactable);
+
+        clock.Advance(TimeSpan.FromHours(4));
+        app.RunFrames(2);
+        Assert.Equal(zel_freegift.ReadyText, Text(app, "chest_timer_l"));
+        Assert.True(app.FindByName("chest_l")!.GetComponent<Button>()!.Interactable);
     }
+
+    private static string Text(App app, string name) => app.FindByName(name, includeHidden: true)!.GetComponent<Label>()!.Text;
 }
