@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.garage;
 
 namespace Sirens.Game.scenes;
 
@@ -9,10 +10,14 @@ public static class ChaseScenes
     public static SceneList Create()
     {
         var list = new SceneList(GameSetup.ChaseList);
-        list.Add(0, "first", FirstScene.Build);
-        list.Add(2, "menu", FirstScene.Build);
-        list.Add(3, "play", app => PlayScene.Build(app, PlayScene.Streets));
-        list.Add(4, "play2", app => PlayScene.Build(app, PlayScene.RushHour));
+        list.Add(0, "first", SignInScene.Build);
+        list.Add(1, "loading", LoadingScene.Build);
+        list.Add(2, "menu", MenuScene.Build);
+        list.Add(3, "play", app => { PlayScene.Build(app, PlayScene.Streets); BackKey(app); });
+        list.Add(4, "play2", app => { PlayScene.Build(app, PlayScene.RushHour); BackKey(app); });
         return list;
     }
+
+    /// <summary>The back key of a play scene leads home to the menu.</summary>
+    private static void BackKey(App app) => new GameObject(app, "sceneflow").AddComponent<zel_scene>();
 }

@@ -9,16 +9,17 @@ public class ProgramTests
     public void A_headless_scripted_run_holds_a_hold_button_by_name_and_exits_cleanly()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("hold.txt"), "# hold the left steering button for a second\n5 press steer_left\n65 release steer_left\n");
-        var run = SirensProcess.Run(null, "--headless", "--frames", "90", "--data-dir", dir.File("data"), "--input", dir.File("hold.txt"));
+        File.WriteAllText(dir.File("hold.txt"), "# hold the left steering button for a second\n5 press steer_left_l\n65 release steer_left_l\n");
+        var chase = new Dictionary<string, string> { ["SIRENS_MODE"] = "2", ["SIRENS_ARENA"] = "1" };
+        var run = SirensProcess.Run(null, chase, "--headless", "--scene", "3", "--frames", "90", "--data-dir", dir.File("data"), "--input", dir.File("hold.txt"));
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("Input script line 2: press 'steer_left' at ", run.Errors);
-        Assert.Contains("Input script line 3: release 'steer_left' at ", run.Errors);
+        Assert.Contains("Input script line 2: press 'steer_left_l' at ", run.Errors);
+        Assert.Contains("Input script line 3: release 'steer_left_l' at ", run.Errors);
         Assert.Contains("Ran 90 frames", run.Errors);
         Assert.DoesNotContain("[error]", run.Errors);
         // The log file in the data folder has the same lines, and the store was saved at the end.
         string log = File.ReadAllText(dir.File("data/sirens.log"));
-        Assert.Contains("press 'steer_left'", log);
+        Assert.Contains("press 'steer_left_l'", log);
         Assert.True(File.Exists(dir.File("data/progress.db")));
     }
 

@@ -32,18 +32,18 @@ public class WindowRunTests(DisplayFixture display)
     {
         string d = display.RequireDisplay();
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("s.txt"), $"0 screenshot {dir.File("first.png")}\n30 press steer_left\n40 screenshot {dir.File("held.png")}\n");
-        var run = SirensProcess.Run(d, "--headless", "--frames", "50", "--size", "640x360", "--data-dir", dir.File("data"),
+        File.WriteAllText(dir.File("s.txt"), $"0 screenshot {dir.File("first.png")}\n30 click garage_l\n40 screenshot {dir.File("garage.png")}\n");
+        var run = SirensProcess.Run(d, "--headless", "--scene", "2", "--frames", "50", "--size", "640x360", "--data-dir", dir.File("data"),
             "--input", dir.File("s.txt"), "--screenshot", dir.File("last.png"));
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (string name in new[] { "first.png", "held.png", "last.png" })
+        foreach (string name in new[] { "first.png", "garage.png", "last.png" })
         {
             var png = Png.Load(dir.File(name));
             Assert.Equal((640, 360), (png.Width, png.Height));
             Assert.True(png.DistinctColours() > 20, $"{name} looks blank");
         }
-        // The held button's label reads HELD in the second picture, not in the first: compare the pixels there.
-        Assert.NotEqual(Png.Load(dir.File("first.png")).Pixels, Png.Load(dir.File("held.png")).Pixels);
+        // The second picture is the garage, not the menu's home screen.
+        Assert.NotEqual(Png.Load(dir.File("first.png")).Pixels, Png.Load(dir.File("garage.png")).Pixels);
     }
 
     [SkippableFact]

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.UI;
+using Sirens.Game.garage;
+
+namespace Sirens.Game.scenes;
+
+public static partial class MenuScene
+{
+    /// <summary>The arena handler of each arena in the shop's order (the play scene numbers arenas its own way).</summary>
+    private static readonly string[] ArenaHandlers = { "town", "_desert", "_forest", "lakee", "_snow", "_football" };
+
+    /// <summary>The arena shop: the arena on show fills the screen behind its name, arrows step round the six, and its
+    /// card offers it for 500 coins or, once owned, plays it.</summary>
+    private static void Shop(Parts p, Screens s)
+    {
+        var l = s.L;
+        string x = l.S;
+        s.Shop = UiKit.Stretch(s.Canvas, "arenas" + x);
+        s.Shop.SetActive(false);
+
+        // The arrows' flash goes first, so it lies over the picture and under the buttons (it never takes a click).
+        s.Flash = UiKit.Stretch(s.Shop, "arena_flash" + x, Color.White.WithAlpha(0f));
+        s.Flash.GetComponent<Image>()!.RaycastTarget = false;
+        s.Flash.AddComponent<FlashOnce>();
+        s.Flash.SetActive(false);
+
+        MenuKit.Title(s.Shop, "arenas_title" + x, "ARENAS", l);
+        MenuKit.Back(s.Shop, "arena_back" + x, () => BackTo(p, home: true), "shopback");
+
+        float y = l.Pick(150f, 250f);
+        s.ArenaName = UiKit.Text(s.Shop, "arena_name" + x, "Town", l.Pick(92f, 84f), Anchor.Center, new Vector2(0, y), new Vector2(560, 120), Color.White);
+        float bar = l.Pick(330f, 270f), barWidth = l.Pick(130f, 60f);
+        s.NameBarLeft = MenuKit.Deco(s.Shop, "arena_bar_left" + x, Anchor.Center, new Vector2(-bar, y), new Vector2(barWidth, 10), Color.White, 1f)
+            .GetComponent<Image>()!;
+        s.NameBarRight = MenuKit.Deco(s.Shop, "arena_bar_right" + x, Anchor.Center, new Vector2(bar, y), new Vector2(barWidth, 10), Color.White, 1f)
+            .GetComponent<Image>()!;
+
+        float ax = l.Pick(60f, 30f), d = l.Pick(120f, 104f);
+        MenuKit.Round(s.Shop, "arena_left" + x, "◀", Anchor.Left, new Vector2(ax, 0), d, MenuKit.Step, p.Shop.leftbtn, nameof(zel_buylevels.leftbtn));
+        MenuKit.Round(s.Shop, "arena_right" + x, "▶", Anchor.Right, new Vector2(-ax, 0), d, MenuKit.Step, p.Shop.rightbtn, nameof(zel_buylevels.rightbtn));
+
+        for (int n = 1; n <= zel_buylevels.Arenas; n++) ArenaCard(p, s, n);
+    }
+
+    /// <summary>Arena <paramref name="n"/>'s card: where it stands among the six, and its buy and play buttons.</summary>
+    private static void ArenaCard(Parts p, Screens s, int n)
+    {
+        var l = s.L;
+        string x = l.S, k = n.ToString(CultureInfo.InvariantCulture);
+        var size = l.Pick(new Vector2(520, 170), new Vector2(560, 190));
+        var card = UiKit.Panel(s.Shop, $"arena_{k}{x}", Anchor.Bottom, new Vector2(0, l.Pick(30f, 110f)), size, Palette.PanelDark, 0.2f);
+        card.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        for (int i = 1; i <= zel_buylevels.Arenas; i++)
+        {
+            var dot = MenuKit.Dot(card, $"arena_dot_{k}_{i}{x}", Anchor.Top, new Vector2((i - 3.5f) * 34, -18), i == n ? 20 : 14,
+                i == n ? Palette.Gold : Palette.Muted);
+            dot.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        }
+
+        var at = new Vector2(0, 24);
+        var buttonSize = l.Pick(new Vector2(380, 96), new Vector2(420, 104));
+        var buy = UiKit.Button(card, $"arena_buy_{k}{x}", "UNLOCK " + zel_buylevels.Price.ToString(CultureInfo.InvariantCulture), Anchor.Bottom, at,
+            buttonSize, MenuKit.Rush, MenuKit.Handler(p.Shop, $"oldbtn_{k}"), 36, $"oldbtn_{k}");
+        buy.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        MenuKit.Coin(buy.GameObject, $"arena_buy_coin_{k}{x}", Anchor.Left, new Vector2(20, 0), 42);
+
+        // Playing an owned arena chooses it by its own handler, then moves on to the mode choice.
+        string handler = ArenaHandlers[n - 1];
+        var play = UiKit.Button(card, $"arena_play_{k}{x}", "PLAY ▶", Anchor.Bottom, at, buttonSize, Palette.Go,
+            MenuKit.Handler(p.Arenas, handler), 44, handler);
+        play.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        play.OnClick.Bind(p.Shop.Playbtn, nameof(zel_buylevels.Playbtn));
+        play.OnClick.Bind(() => p.Previews.SetActive(false), "hidepreviews");
+        play.GameObject.SetActive(false);
+
+        s.ArenaCards[n - 1] = card;
+        s.ArenaBuy[n - 1] = buy.GameObject;
+        s.ArenaPlay[n - 1] = play.GameObject;
+    }
+
+    /// <summary>Opens the arena shop from the home screen.</summary>
+    private static Action OpenShop(Parts p) => () =>
+    {
+        MenuKit.Show(true, p.Wide.Shop, p.Tall.Shop, p.Previews);
+        MenuKit.Show(false, p.Wide.Home, p.Tall.Home);
+    };
+
+    /// <summary>Back from the arena shop to the home screen (<paramref name="home"/>) or from the mode choice to the shop.</summary>
+    private static void BackTo(Parts p, bool home)
+    {
+        MenuKit.Show(false, p.Wide.Mode, p.Tall.Mode, p.ModeScene);
+        MenuKit.Show(!home, p.Wide.Shop, p.Tall.Shop, p.Previews);
+        MenuKit.Show(home, p.Wide.Home, p.Tall.Home);
+    }
+
+    private static void WireShop(Parts p)
+    {
+        var b = p.Shop;
+        var (t, w) = (p.Tall, p.Wide);
+        var a = p.ArenaArt;
+        (b.village, b.desert, b.forest, b.lake, b.snow, b.football) = (a[0], a[1], a[2], a[3], a[4], a[5]);
+        (b.levelname, b.levelname2) = (t.ArenaName, w.ArenaName);
+        (b.panel, b.panel2) = (t.Flash, w.Flash);
+        (b.i1, b.i2, b.ii1, b.ii2) = (t.NameBarLeft, t.NameBarRight, w.NameBarLeft, w.NameBarRight);
+        (b.oldbtn1, b.oldbtn2, b.oldbtn3, b.oldbtn4, b.oldbtn5, b.oldbtn6) =
+            (t.ArenaBuy[0], t.ArenaBuy[1], t.ArenaBuy[2], t.ArenaBuy[3], t.ArenaBuy[4], t.ArenaBuy[5]);
+        (b.oldbtn11, b.oldbtn22, b.oldbtn33, b.oldbtn44, b.oldbtn55, b.oldbtn66) =
+            (w.ArenaBuy[0], w.ArenaBuy[1], w.ArenaBuy[2], w.ArenaBuy[3], w.ArenaBuy[4], w.ArenaBuy[5]);
+        (b.newbtn_1, b.newbtn_2, b.newbtn_3, b.newbtn_4, b.newbtn_5, b.newbtn_6) =
+            (t.ArenaPlay[0], t.ArenaPlay[1], t.ArenaPlay[2], t.ArenaPlay[3], t.ArenaPlay[4], t.ArenaPlay[5]);
+        (b.newbtn_11, b.newbtn_22, b.newbtn_33, b.newbtn_44, b.newbtn_55, b.newbtn_66) =
+            (w.ArenaPlay[0], w.ArenaPlay[1], w.ArenaPlay[2], w.ArenaPlay[3], w.ArenaPlay[4], w.ArenaPlay[5]);
+        (b._1, b._2, b._3, b._4, b._5, b._6) =
+            (t.ArenaCards[0], t.ArenaCards[1], t.ArenaCards[2], t.ArenaCards[3], t.ArenaCards[4], t.ArenaCards[5]);
+        (b._11, b._22, b._33, b._44, b._55, b._66) =
+            (w.ArenaCards[0], w.ArenaCards[1], w.ArenaCards[2], w.ArenaCards[3], w.ArenaCards[4], w.ArenaCards[5]);
+        (b.coporpolicescene, b.coporpolicepotrait, b.coporpolicelandscape) = (p.ModeScene, t.Mode, w.Mode);
+        (b.buylevelpot, b.buylevelland) = (t.Shop, w.Shop);
+        (b.noteneoughcoins, b.noteneoughcoins2) = (t.NoCoins, w.NoCoins);
+        // The car shops share the same not-enough panels.
+        foreach (var shop in new[] { t.CarShopLogic, w.CarShopLogic }) (shop.ntenoughcoins, shop.ntenoughcoins2) = (t.NoCoins, w.NoCoins);
+    }
+}
