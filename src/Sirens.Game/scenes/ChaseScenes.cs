@@ -1,5 +1,4 @@
 using Sirens.Engine;
-using Sirens.Game.garage;
 
 namespace Sirens.Game.scenes;
 
@@ -13,11 +12,8 @@ public static class ChaseScenes
         list.Add(0, "first", SignInScene.Build);
         list.Add(1, "loading", LoadingScene.Build);
         list.Add(2, "menu", MenuScene.Build);
-        list.Add(3, "play", app => { PlayScene.Build(app, PlayScene.Streets); BackKey(app); });
-        list.Add(4, "play2", app => { PlayScene.Build(app, PlayScene.RushHour); BackKey(app); });
+        list.Add(3, "play", app => PlayScene.Build(app, PlayScene.Streets));
+        list.Add(4, "play2", app => PlayScene.Build(app, PlayScene.RushHour));
         return list;
     }
-
-    /// <summary>The back key of a play scene leads home to the menu.</summary>
-    private static void BackKey(App app) => new GameObject(app, "sceneflow").AddComponent<zel_scene>();
 }

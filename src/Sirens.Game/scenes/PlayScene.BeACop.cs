@@ -5,6 +5,7 @@ using Sirens.Engine.Physics;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
 using Sirens.Game.chase;
+using Sirens.Game.garage;
 using Sirens.Game.modes.highway;
 
 namespace Sirens.Game.scenes;
@@ -76,7 +77,7 @@ public static partial class PlayScene
         var best = UiKit.Text(box, "cop_best" + s, "HI:0", 34, Anchor.Center, new Vector2(0, portrait ? -30 : -50), new Vector2(w.X, 44), Palette.Gold, outline: false);
         var again = UiKit.Button(box, "cop_again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(portrait ? 0 : 120, portrait ? 140 : 36), new Vector2(240, 84), Palette.Go, p.Menu.Restrt, 32, nameof(core.menu.Restrt));
         var home = UiKit.Button(box, "cop_home" + s, "HOME", Anchor.Bottom, new Vector2(portrait ? 0 : -150, 36), new Vector2(200, 84), Palette.Police);
-        home.OnClick.Bind(() => p.App.LoadScene(2), "home");
+        home.OnClick.Bind(p.Flow.home, nameof(zel_scene.home));
         _ = again;
         root.SetActive(false);
         return new CopEndPanel(root, catches, best);

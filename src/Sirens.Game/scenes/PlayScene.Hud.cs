@@ -3,6 +3,7 @@ using Sirens.Engine;
 using Sirens.Engine.Input;
 using Sirens.Engine.UI;
 using Sirens.Game.chase;
+using Sirens.Game.garage;
 using Sirens.Game.core;
 
 namespace Sirens.Game.scenes;
@@ -166,7 +167,7 @@ public static partial class PlayScene
             v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
             v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
-            v.Home.OnClick.Bind(() => p.App.LoadScene(2), "home");
+            v.Home.OnClick.Bind(p.Flow.home, nameof(zel_scene.home));
             v.Root.SetActive(false);
         }
     }

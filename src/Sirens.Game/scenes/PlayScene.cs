@@ -5,6 +5,7 @@ using Sirens.Engine.Rendering;
 using Sirens.Engine.Services;
 using Sirens.Game.chase;
 using Sirens.Game.core;
+using Sirens.Game.garage;
 using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
@@ -42,6 +43,7 @@ public static partial class PlayScene
         public randomlevel Setup = null!;
         public pusee Pause = null!;
         public menu Menu = null!;
+        public zel_scene Flow = null!;
         public zel_scrres Reset = null!;
         public zil_showleaderboard Board = null!;
         public zel_getscores Countdown = null!;
@@ -74,6 +76,8 @@ public static partial class PlayScene
         p.Menu = go.AddComponent<menu>();
         p.Reset = go.AddComponent<zel_scrres>();
         p.Layouts = go.AddComponent<LayoutSwitch>();
+        // The back key leads home to the menu; the score reset beside it clears the run score then.
+        p.Flow = go.AddComponent<zel_scene>();
     }
 
     private static void Lighting(Parts p)
