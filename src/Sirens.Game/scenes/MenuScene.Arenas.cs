@@ -28,6 +28,7 @@ public static partial class MenuScene
 
         MenuKit.Title(s.Shop, "arenas_title" + x, "ARENAS", l);
         MenuKit.Back(s.Shop, "arena_back" + x, () => BackTo(p, home: true), "shopback");
+        VideoCoins(p, s.Shop, "arena_video" + x, l);
 
         float y = l.Pick(150f, 250f);
         s.ArenaName = UiKit.Text(s.Shop, "arena_name" + x, "Town", l.Pick(92f, 84f), Anchor.Center, new Vector2(0, y), new Vector2(560, 120), Color.White);

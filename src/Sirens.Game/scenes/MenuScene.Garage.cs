@@ -18,6 +18,7 @@ public static partial class MenuScene
         s.Garage.SetActive(false);
         MenuKit.Title(s.Garage, "garage_title" + x, "GARAGE", l);
         MenuKit.Back(s.Garage, "garage_back" + x, p.Garage.back, nameof(zel_inventrypans.back));
+        VideoCoins(p, s.Garage, "garage_video" + x, l);
 
         // Each layout has its own shop and carousel over the same cars; their state is class-wide, so both agree.
         var carousel = new GameObject(p.App, "carousel" + x).AddComponent<zel_nextbtn>();

@@ -33,6 +33,7 @@ public static partial class MenuScene
             p.Flow.play2, 40, nameof(zel_scene.play2));
         foreach (var b in new[] { start, rush })
         {
+            b.OnClick.Bind(p.Analytics.PlayBtnClicked, nameof(Sirens.Game.services.AnalyticsManager.PlayBtnClicked));
             b.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
             p.ModeView.starts.Add(b);
         }

@@ -39,7 +39,7 @@ public static partial class MenuScene
 
     private static Action CloseQuit(Parts p) => () => MenuKit.Show(false, p.Wide.Quit, p.Tall.Quit);
 
-    /// <summary>The coin rewards a rewarded video pays: hidden until that video exists (F9 shows them while testing).</summary>
+    /// <summary>The coin rewards a rewarded video pays: shown by the video when its reward is earned.</summary>
     private static void Reward(Parts p, Screens s)
     {
         string x = s.L.S;

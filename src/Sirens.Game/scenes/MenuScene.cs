@@ -4,6 +4,7 @@ using Sirens.Engine.UI;
 using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
+using Sirens.Game.services;
 
 namespace Sirens.Game.scenes;
 
@@ -36,6 +37,9 @@ public static partial class MenuScene
         public readonly GameObject[] StageCars = new GameObject[cop_carbuy.Cars];
         public readonly GameObject[] ArenaArt = new GameObject[zel_buylevels.Arenas];
         public Screens Wide = null!, Tall = null!;
+        public AnalyticsManager Analytics = null!;
+        public testing Video = null!;
+        public banerad Banner = null!;
     }
 
     /// <summary>One layout's copy of every screen of the menu.</summary>
@@ -59,6 +63,7 @@ public static partial class MenuScene
     {
         var p = new Parts { App = app };
         Behaviours(p);
+        Services(p);
         Street(p);
         GarageStage(p);
         ArenaPreviews(p);
@@ -68,6 +73,7 @@ public static partial class MenuScene
         WireLayouts(p);
         WireShop(p);
         WireChest(p);
+        WireServices(p);
     }
 
     private static void Behaviours(Parts p)
@@ -161,8 +167,5 @@ public static partial class MenuScene
         (g.inventrypanel_p, g.inventrypane_l, g.cams, g.carbuyscene, g.homepanel_p, g.homepanel_l) =
             (p.Tall.Garage, p.Wide.Garage, p.Cams, p.GarageStage, p.Tall.Home, p.Wide.Home);
         (p.Flow.quitpanel_p, p.Flow.quitpanel_l) = (p.Tall.Quit, p.Wide.Quit);
-
-        var debug = p.Logic.AddComponent<RewardDebugKey>();
-        (debug.panel, debug.panel2) = (p.Tall.Reward, p.Wide.Reward);
     }
 }

@@ -234,5 +234,41 @@ public class MenuSceneTests
         Assert.True(app.FindByName("chest_l")!.GetComponent<Button>()!.Interactable);
     }
 
+    [Fact]
+    public void A_video_watched_in_the_garage_opens_the_reward_and_starting_a_run_is_counted()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        app.RunFrames(70); // the video loads in about a second
+        Click(app, "garage_l");
+        Click(app, "garage_video_l");
+        app.RunFrames(330); // five seconds of video, on real time
+        Click(app, "rewarded_close");
+        Assert.True(Shown(app, "reward_l"), "the reward panel opens once the video pays");
+        Click(app, "reward_car_l");
+        Assert.Equal(1000f, coin.thecoin);
+        Assert.False(Shown(app, "reward_l"));
+
+        Click(app, "garage_back_l");
+        Click(app, "play_l");
+        Click(app, "arena_play_1_l");
+        Click(app, "mode_chase_l");
+        Click(app, "start_l");
+        Assert.Single(app.Services.Analytics.Events, e => e.Name == "PlayBtnClicked");
+    }
+
+    [Fact]
+    public void The_banner_shows_on_the_home_screen_only()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        app.RunFrames(70);
+        Assert.True(app.Log.Contains("baner showed"));
+        Click(app, "garage_l");
+        Assert.True(app.Log.Contains("baner destroyed"));
+        Click(app, "garage_back_l");
+        Assert.Equal(2, app.Log.Count("baner showed"));
+    }
+
     private static string Text(App app, string name) => app.FindByName(name, includeHidden: true)!.GetComponent<Label>()!.Text;
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.UI;
+using Sirens.Game.services;
+
+namespace Sirens.Game.scenes;
+
+public static partial class MenuScene
+{
+    /// <summary>The menu's platform pieces: the analytics starter, the banner while the home screen shows, the
+    /// rewarded video that opens the 1000-coin reward panels, and the interstitial the banner's cheer shows.</summary>
+    private static void Services(Parts p)
+    {
+        var go = new GameObject(p.App, "services");
+        p.Analytics = go.AddComponent<AnalyticsManager>();
+        p.Video = go.AddComponent<testing>();
+        p.Banner = go.AddComponent<banerad>();
+        go.AddComponent<banerint>();
+        go.AddComponent<leveladds>();
+    }
+
+    private static void WireServices(Parts p)
+    {
+        (p.Video.panel, p.Video.panel2) = (p.Wide.Reward, p.Tall.Reward);
+        var banner = p.Logic.AddComponent<BannerWhileHome>();
+        (banner.ads, banner.home, banner.home2) = (p.Banner, p.Wide.Home, p.Tall.Home);
+    }
+
+    /// <summary>A "watch a video for 1000 coins" button, under the balance of a screen that sells.</summary>
+    private static void VideoCoins(Parts p, GameObject screen, string name, Layout l)
+    {
+        var b = UiKit.Button(screen, name, "▶ +1000", Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -112f)), new Vector2(230, 64),
+            Palette.Siren, p.Video.showRewardad, 30, nameof(testing.showRewardad));
+        b.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+    }
+}
+
+/// <summary>Shows the banner while the menu's home screen is up and hides it on the other screens, whose back
+/// buttons sit where the banner goes.</summary>
+public class BannerWhileHome : Behaviour
+{
+    /// <summary>The banner behaviour.</summary>
+    public banerad? ads;
+    /// <summary>The home screens of the two layouts.</summary>
+    public GameObject? home, home2;
+
+    private bool _shown = true; // the banner asks for itself as the scene starts
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        bool atHome = (home != null && home.ActiveInHierarchy) || (home2 != null && home2.ActiveInHierarchy);
+        if (atHome == _shown || ads == null) return;
+        _shown = atHome;
+        if (atHome) ads.RequestBanner();
+        else ads.HideBanner();
+    }
+}
