@@ -64,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
             var model = models[i];
             if (!model.Visible || !model.IsLive) continue;
             if (cull != null && !_frustum.Sees(model.Transform.Position, _bounds.Radius(model))) continue;
-            var world = model.Transform.WorldMatrix;
+            var world = Smoothed(app, model.Transform);
             var parts = model.Parts;
             for (int p = 0; p < parts.Count; p++)
             {
@@ -78,14 +78,30 @@ public sealed class SceneRenderer : IDisposable
         ParticleDrawer.Add(app, _batches);
     }
 
+    /// <summary>A model's world matrix drawn between the last two physics steps, when it rides on a moving root.</summary>
+    private static Matrix4x4 Smoothed(App app, Sirens.Engine.Transform t)
+    {
+        var world = t.WorldMatrix;
+        var smoothing = app.Render.Smoothing;
+        if (!smoothing.Enabled) return world;
+        var root = t;
+        while (root != null && !root.IsSmoothed) root = root.Parent;
+        if (root == null || !root.TrySmoothedPose(smoothing.Alpha, out var position, out var rotation)) return world;
+        var drawn = Matrix4x4.CreateScale(root.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        if (ReferenceEquals(root, t)) return drawn;
+        return Matrix4x4.Invert(root.WorldMatrix, out var undo) ? world * undo * drawn : world;
+    }
+
     private readonly ViewFrustum _frustum = new();
     private readonly ModelBounds _bounds = new();
 
     private void DrawCamera(App app, Camera camera, bool first)
     {
         var t = camera.Transform;
-        var eye = RaylibConvert.Position(t.Position);
-        var view = new Camera3D(eye, eye + RaylibConvert.Position(t.Forward), RaylibConvert.Position(t.Up),
+        var (at, turn) = (t.Position, t.Rotation);
+        if (app.Render.Smoothing.Enabled && t.TrySmoothedPose(app.Render.Smoothing.Alpha, out var p, out var r)) (at, turn) = (p, r);
+        var eye = RaylibConvert.Position(at);
+        var view = new Camera3D(eye, eye + RaylibConvert.Position(Vector3.Transform(Vector3.UnitZ, turn)), RaylibConvert.Position(Vector3.Transform(Vector3.UnitY, turn)),
             Math.Clamp(camera.FieldOfView, 1f, 179f), CameraProjection.Perspective);
 
         // The first camera paints the background; later ones draw over it, sharing only the colour.

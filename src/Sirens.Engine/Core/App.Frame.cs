@@ -78,9 +78,12 @@ public sealed partial class App
         float step = Time.FixedDeltaTime;
         _physicsAccumulator += Time.DeltaTime;
         // A hair of slack so 0.02 s frames are not lost to rounding.
+        bool stepped = false;
         while (_physicsAccumulator >= step - 1e-6)
         {
             _physicsAccumulator -= step;
+            Render.Smoothing.BeforeStep();
+            stepped = true;
             Time.InPhysicsStep = true;
             try
             {
@@ -91,6 +94,8 @@ public sealed partial class App
             Time.FixedNow += step;
         }
         if (_physicsAccumulator < 0) _physicsAccumulator = 0;
+        if (stepped) Render.Smoothing.AfterSteps();
+        Render.Smoothing.Alpha = (float)Math.Clamp(_physicsAccumulator / step, 0, 1);
     }
 
     private void Tick(List<Behaviour> list, Callback which)

@@ -21,6 +21,38 @@ public sealed class Transform
     /// <summary>Grows by one at every change of this transform's world values; the physics adapter compares it.</summary>
     internal int Stamp { get; private set; }
 
+    // Poses at the start and the end of the last physics step, for drawing between steps.
+    private Vector3 _stepFromPosition;
+    private Quaternion _stepFromRotation = Quaternion.Identity;
+    private int _stepEndStamp = -1;
+
+    /// <summary>True for transforms whose motion between physics steps is smoothed when drawn (bodies, cameras).</summary>
+    public bool IsSmoothed { get; internal set; }
+
+    internal void MarkStepStart()
+    {
+        _stepFromPosition = Position;
+        _stepFromRotation = Rotation;
+    }
+
+    internal void MarkStepsEnd() => _stepEndStamp = Stamp;
+
+    /// <summary>The world pose between the last two physics steps, <paramref name="alpha"/> of the way from the
+    /// older to the newer. False when the transform was moved since the last step (it is then drawn where it is).</summary>
+    public bool TrySmoothedPose(float alpha, out Vector3 position, out Quaternion rotation)
+    {
+        if (!IsSmoothed || Stamp != _stepEndStamp)
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        alpha = MathUtil.Clamp01(alpha);
+        position = Vector3.Lerp(_stepFromPosition, Position, alpha);
+        rotation = Quaternion.Slerp(_stepFromRotation, Rotation, alpha);
+        return true;
+    }
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     /// <summary>The scene object this transform places.</summary>

@@ -194,7 +194,11 @@ public sealed class Rigidbody : Component
         hasPending = false;
     }
 
-    internal override void OnAttached() => App.Physics.Register(this);
+    internal override void OnAttached()
+    {
+        App.Physics.Register(this);
+        App.Render.Smoothing.Add(Transform);
+    }
 
     internal override void OnDetached() => App.Physics.Unregister(this);
 

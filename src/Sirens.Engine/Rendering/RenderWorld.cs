@@ -8,6 +8,9 @@ public sealed class RenderWorld
     internal readonly List<Light> lights = new();
     internal readonly List<ParticleBurst> bursts = new();
 
+    /// <summary>Smoothed poses of moving bodies and cameras between physics steps.</summary>
+    public MotionSmoothing Smoothing { get; } = new();
+
     /// <summary>Ambient light intensity (1 day, lower at night).</summary>
     public float AmbientIntensity { get; set; } = 1f;
     /// <summary>Ambient light colour.</summary>
@@ -26,7 +29,11 @@ public sealed class RenderWorld
     /// <summary>Every burst made (check <see cref="Component.IsLive"/>).</summary>
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
 
-    internal void Add(Camera c) => cameras.Add(c);
+    internal void Add(Camera c)
+    {
+        cameras.Add(c);
+        Smoothing.Add(c.Transform);
+    }
     internal void Add(Model m) => models.Add(m);
     internal void Add(Light l) => lights.Add(l);
     internal void Add(ParticleBurst b) => bursts.Add(b);
@@ -37,5 +44,6 @@ public sealed class RenderWorld
         models.RemoveAll(static c => c.destroyed || c.GameObject.destroyed);
         lights.RemoveAll(static c => c.destroyed || c.GameObject.destroyed);
         bursts.RemoveAll(static c => c.destroyed || c.GameObject.destroyed);
+        Smoothing.Compact();
     }
 }
