@@ -7,6 +7,7 @@ public sealed partial class App
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     private readonly List<Behaviour> _pendingActivation = new();
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<GameObject> _lostComponents = new();
     private readonly List<(double Due, EngineObject Target)> _delayedDestroys = new();
     private int _buildDepth;
     private int _serial;
@@ -185,7 +186,12 @@ public sealed partial class App
         {
             var t = _destroyQueue[i];
             if (t is GameObject go) DestroyNow(go);
-            else if (t is Component c) DestroyComponentNow(c);
+            else if (t is Component c)
+            {
+                DestroyComponentNow(c);
+                // Only objects that lost a single component need their list tidied; destroyed objects go whole.
+                if (!c.GameObject.destroyed) _lostComponents.Add(c.GameObject);
+            }
         }
         _destroyQueue.Clear();
         Compact();
@@ -237,8 +243,8 @@ public sealed partial class App
         _objects.RemoveAll(IsGoneObject);
         foreach (var list in _byKind.Values) list.RemoveAll(IsGoneComponent);
         foreach (var list in _byTag.Values) list.RemoveAll(IsGoneObject);
-        foreach (var go in _objects)
-            if (go.components.Count > 0) go.components.RemoveAll(IsGoneComponent);
+        foreach (var go in _lostComponents) go.components.RemoveAll(IsGoneComponent);
+        _lostComponents.Clear();
         Render.Compact();
         Audio.Compact();
         Ui.Compact();
