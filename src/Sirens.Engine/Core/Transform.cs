@@ -266,7 +266,6 @@ public sealed class Transform
     private void MarkDirty()
     {
         Stamp++;
-        if (_dirty) { MarkChildrenDirty(); return; }
         _dirty = true;
         MarkChildrenDirty();
     }

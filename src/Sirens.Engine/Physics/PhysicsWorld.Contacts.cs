@@ -94,14 +94,16 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.Ended && (p.Gone || p.Began || ++p.QuietSteps >= ContactGraceSteps)) Raise(p, Callback.OnCollisionExit, fill: false);
+            if (!p.Ended) continue;
+            if (!p.Gone && !p.Began) p.QuietSteps++;
+            if (IsOver(p)) Raise(p, Callback.OnCollisionExit, fill: false);
         }
         // Ended pairs go back to the pool; the others are old news next step.
         int kept = 0;
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.Ended && (p.Gone || p.Began || p.QuietSteps >= ContactGraceSteps))
+            if (IsOver(p))
             {
                 _pairByKey.Remove(p.Key);
                 p.Clear();
@@ -113,6 +115,11 @@ public sealed partial class PhysicsWorld
         }
         _pairs.RemoveRange(kept, _pairs.Count - kept);
     }
+
+    /// <summary>An ended contact is over for its listeners once a side left the world, it touched for a single step,
+    /// or the two stayed apart through the grace.</summary>
+    private static bool IsOver(ContactPair p) =>
+        p.Ended && (p.Gone || p.Began || p.QuietSteps >= ContactGraceSteps);
 
     private void Raise(ContactPair p, Callback which, bool fill)
     {

@@ -75,10 +75,9 @@ public static partial class PlayScene
         UiKit.Text(box, "caught_caption" + s, "THIEVES CAUGHT", 30, Anchor.Center, new Vector2(0, portrait ? 150 : 110), new Vector2(w.X, 40), Palette.Muted, outline: false);
         var catches = UiKit.Text(box, "caught" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 60 : 30), new Vector2(w.X, 130), Color.White);
         var best = UiKit.Text(box, "cop_best" + s, "HI:0", 34, Anchor.Center, new Vector2(0, portrait ? -30 : -50), new Vector2(w.X, 44), Palette.Gold, outline: false);
-        var again = UiKit.Button(box, "cop_again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(portrait ? 0 : 120, portrait ? 140 : 36), new Vector2(240, 84), Palette.Go, p.Menu.Restrt, 32, nameof(core.menu.Restrt));
+        UiKit.Button(box, "cop_again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(portrait ? 0 : 120, portrait ? 140 : 36), new Vector2(240, 84), Palette.Go, p.Menu.Restrt, 32, nameof(core.menu.Restrt));
         var home = UiKit.Button(box, "cop_home" + s, "HOME", Anchor.Bottom, new Vector2(portrait ? 0 : -150, 36), new Vector2(200, 84), Palette.Police);
         home.OnClick.Bind(p.Flow.home, nameof(zel_scene.home));
-        _ = again;
         root.SetActive(false);
         return new CopEndPanel(root, catches, best);
     }
