@@ -4,19 +4,22 @@ using Jitter2.Dynamics;
 namespace Sirens.Engine.Physics;
 
 // Contacts: begun and ended by the library during the step, heard by behaviours after it.
+// A contact is one per pair of bodies: a car whose body carries a bumper beside its hull touches a police car once,
+// however many of their shapes touch (a static collider is a body of its own).
 // A contact that parts for less than the grace of a few steps and touches again simply goes on: bodies that
 // slide or are moved by behaviours flicker in and out of touch, and a flicker is not a new hit.
 // Each step raises every Enter of pairs that began, then every Stay of pairs that went on from an earlier step,
 // then every Exit, each in the order the pairs began. A collider that leaves the world (destroyed, hidden, or
-// its body gone) ends its contacts: the other side hears the Exit at the next step.
+// its body gone) ends its touches; once none is left, the other side hears the Exit at the next step.
 public sealed partial class PhysicsWorld
 {
     private readonly Action<Arbiter> _onBegin, _onEnd;
     private readonly List<ContactPair> _pairs = new();
     private readonly Dictionary<PairKey, ContactPair> _pairByKey = new();
+    private readonly Dictionary<PairKey, ContactPair> _pairByShapes = new();
     private readonly Stack<ContactPair> _pairPool = new();
 
-    /// <summary>Steps two colliders must stay apart before their contact ends (0.1 s).</summary>
+    /// <summary>Steps two bodies must stay apart before their contact ends (0.1 s).</summary>
     internal const int ContactGraceSteps = 5;
 
     /// <summary>Contacts going on (ended ones included until their Exit is heard).</summary>
@@ -26,56 +29,98 @@ public sealed partial class PhysicsWorld
     {
         // Both bodies raise it, and the arbiter is reused later: read it now.
         ref var data = ref arbiter.Handle.Data;
-        var key = PairKey.Of(data.Key.Key1, data.Key.Key2);
-        if (_pairByKey.TryGetValue(key, out var pair))
+        var shapes = PairKey.Of(data.Key.Key1, data.Key.Key2);
+        if (_pairByShapes.ContainsKey(shapes)) return;
+        if (!_byShape.TryGetValue(shapes.First, out var a) || !_byShape.TryGetValue(shapes.Second, out var b)) return;
+        if (a.body == null || b.body == null) return;
+        // Side A is the body with the smaller id, so every touch of the two bodies finds the same contact.
+        if (a.body.Body.RigidBodyId > b.body.Body.RigidBodyId) (a, b) = (b, a);
+        var key = new PairKey(a.body.Body.RigidBodyId, b.body.Body.RigidBodyId);
+        var touch = new Touch(shapes, a, b, arbiter);
+        var pair = GetOrBegin(key, a, b);
+        _pairByShapes.Add(shapes, pair);
+        if (pair.Touches.Count == 0)
         {
-            if (pair.Ended && !pair.Gone && pair.A.body != null && pair.B.body != null)
-            {
-                // Touching again within the grace: it simply goes on.
-                pair.Ended = false;
-                pair.QuietSteps = 0;
-                pair.Arbiter = arbiter;
-            }
-            return;
+            // The first touch, or touching again within the grace: it simply goes on, heard through these colliders.
+            pair.Ended = pair.Gone = false;
+            pair.QuietSteps = 0;
+            Identify(pair, a, b);
         }
-        if (!_byShape.TryGetValue(key.First, out var a) || !_byShape.TryGetValue(key.Second, out var b)) return;
+        pair.Touches.Add(touch);
+    }
+
+    private ContactPair GetOrBegin(PairKey key, Collider a, Collider b)
+    {
+        if (_pairByKey.TryGetValue(key, out var pair)) return pair;
         pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
         pair.Key = key;
-        pair.A = a;
-        pair.B = b;
         pair.BodyA = a.body!;
         pair.BodyB = b.body!;
-        pair.BodyObjectA = BodyObjectOf(a);
-        pair.BodyObjectB = BodyObjectOf(b);
-        pair.Arbiter = arbiter;
         pair.Began = true;
         pair.Ended = false;
-        Identify(pair.ForA, b);
-        Identify(pair.ForB, a);
         _pairs.Add(pair);
         _pairByKey.Add(key, pair);
+        return pair;
     }
 
     private void OnEndCollide(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        if (!_pairByKey.TryGetValue(PairKey.Of(data.Key.Key1, data.Key.Key2), out var pair)) return;
+        var shapes = PairKey.Of(data.Key.Key1, data.Key.Key2);
+        if (!_pairByShapes.Remove(shapes, out var pair)) return;
+        RemoveTouch(pair, shapes);
+        if (pair.Touches.Count > 0) return;
         pair.Ended = true;
         pair.QuietSteps = 0;
-        pair.Arbiter = null;
     }
 
-    /// <summary>Ends the contacts of a collider leaving the world; the library drops them without a word.</summary>
+    /// <summary>Ends the touches of a collider leaving the world (the library drops them without a word); a contact
+    /// left with none ends at once.</summary>
     private void EndPairsOf(Collider c)
     {
+        ulong id = c.shape?.ShapeId ?? ulong.MaxValue;
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)) continue;
-            p.Ended = true;
-            p.Gone = true;
-            p.Arbiter = null;
+            bool heard = ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c);
+            bool touched = false;
+            for (int k = p.Touches.Count - 1; k >= 0; k--)
+            {
+                var shapes = p.Touches[k].Shapes;
+                if (shapes.First != id && shapes.Second != id) continue;
+                _pairByShapes.Remove(shapes);
+                RemoveTouch(p, shapes);
+                touched = true;
+            }
+            if ((heard || touched) && p.Touches.Count == 0)
+            {
+                p.Ended = true;
+                p.Gone = true;
+            }
         }
+    }
+
+    private static void RemoveTouch(ContactPair pair, PairKey shapes)
+    {
+        var touches = pair.Touches;
+        for (int k = 0; k < touches.Count; k++)
+        {
+            if (touches[k].Shapes != shapes) continue;
+            touches.RemoveAt(k);
+            // The sides are heard through a touch that goes on.
+            if (k == 0 && touches.Count > 0) Identify(pair, touches[0].A, touches[0].B);
+            return;
+        }
+    }
+
+    private static void Identify(ContactPair pair, Collider a, Collider b)
+    {
+        pair.A = a;
+        pair.B = b;
+        pair.BodyObjectA = BodyObjectOf(a);
+        pair.BodyObjectB = BodyObjectOf(b);
+        Identify(pair.ForA, b);
+        Identify(pair.ForB, a);
     }
 
     private void DispatchContacts()
@@ -106,6 +151,7 @@ public sealed partial class PhysicsWorld
             if (IsOver(p))
             {
                 _pairByKey.Remove(p.Key);
+                for (int k = 0; k < p.Touches.Count; k++) _pairByShapes.Remove(p.Touches[k].Shapes);
                 p.Clear();
                 _pairPool.Push(p);
                 continue;

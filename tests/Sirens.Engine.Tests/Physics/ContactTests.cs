@@ -114,6 +114,69 @@ public class ContactTests
         Assert.Equal(2, app.Physics.BodyCount);
     }
 
+    /// <summary>A car body with its hull and, on a child, a slightly larger bumper: two colliders on one body.</summary>
+    private static Rigidbody BumperedCar(App app, string name, Vector3 position)
+    {
+        var rb = Car(app, name, position);
+        var bumper = new GameObject(app, name + "_bumper", rb.GameObject);
+        bumper.AddComponent<BoxCollider>().Size = new Vector3(2.3f, 1f, 4.3f);
+        return rb;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_bodies_touch_once_however_many_of_their_colliders_touch(bool bothBumpered)
+    {
+        using var app = Make();
+        Ground(app, 400);
+        var car = BumperedCar(app, "car", new Vector3(0, 0.5f, 0));
+        car.UseGravity = false;
+        var police = bothBumpered ? BumperedCar(app, "police", new Vector3(0, 0.5f, -8)) : Car(app, "police", new Vector3(0, 0.5f, -8));
+        police.UseGravity = false;
+        var carLog = Listen(car.GameObject);
+        var policeLog = Listen(police.GameObject);
+        Run(app, 2);
+
+        // The police car is put half a metre into the back of the car (as a direct move can), then backs off.
+        police.Transform.Position = new Vector3(0, 0.5f, -3.5f);
+        Run(app, 1);
+        for (int i = 0; i < 30; i++)
+        {
+            police.Velocity = new Vector3(0, 0, -10);
+            car.Velocity = Vector3.Zero;
+            Run(app, 1);
+        }
+
+        // Each hears the other (through whichever of its colliders touched first) once, and its parting once.
+        static int Heard(ContactLog log, string kind, string other) =>
+            log.Events.Count(e => e.StartsWith($"{kind} {other}", StringComparison.Ordinal));
+        Assert.Equal(1, Heard(carLog, "enter", "police"));
+        Assert.Equal(1, Heard(carLog, "exit", "police"));
+        Assert.Equal(1, Heard(policeLog, "enter", "car"));
+        Assert.Equal(1, Heard(policeLog, "exit", "car"));
+    }
+
+    [Fact]
+    public void A_contact_goes_on_while_one_of_its_touching_colliders_leaves()
+    {
+        using var app = Make();
+        var groundLog = Listen(Ground(app));
+        var car = BumperedCar(app, "car", new Vector3(0, 0.5f, 0));
+        Run(app, 10);
+        Assert.Equal(1, groundLog.Count("enter"));
+
+        // The bumper comes off; the hull still rests on the ground.
+        car.Transform.Find("car_bumper")!.GameObject.SetActive(false);
+        Run(app, 20);
+        Assert.Equal(0, groundLog.Count("exit"));
+
+        app.Destroy(car.GameObject);
+        Run(app, 2);
+        Assert.Equal(1, groundLog.Count("exit"));
+        Assert.Equal(0, app.Physics.ContactCount);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("hide")]
