@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody rb)
     {
         rb.registered = true;
+        if (rb.PassThroughTag != null) _passingThrough++;
         _rigidbodies.Add(rb);
         _bindingsDirty = true;
     }
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
     {
         if (!rb.registered) return;
         rb.registered = false;
+        if (rb.PassThroughTag != null) _passingThrough--;
         if (rb.body != null) RemoveMovingBody(rb.body);
         _rigidbodies.Remove(rb);
         // Its colliders become static ones (or leave with their object).

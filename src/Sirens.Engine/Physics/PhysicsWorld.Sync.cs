@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Sirens.Engine.Physics;
@@ -25,15 +26,65 @@ public sealed partial class PhysicsWorld
             var rb = pb.Owner!;
             if (pb.Transform.Stamp != pb.Stamp)
             {
+                if (rb.BlockedByStatics && !rb.IsKinematic) KeepOutOfStatics(pb);
                 pb.PlaceAtTransform();
                 CheckOwnScale(pb);
             }
             if (pb.HasChildColliders) CheckChildOffsets(pb);
             if (rb.IsKinematic) MoveKinematic(pb, rb, dt);
-            else MoveDynamic(pb, rb);
+            else
+            {
+                MoveDynamic(pb, rb);
+                if (float.IsFinite(rb.MaxSpeed)) LimitSpeed(pb.Body, rb.MaxSpeed);
+            }
             pb.VelocityBefore = pb.Body.Velocity.ToNumerics();
         }
         if (_bindingsDirty) Rebind();
+    }
+
+    /// <summary>Drops the part of a behaviour's move of the body that presses into the static colliders it touches.</summary>
+    private void KeepOutOfStatics(PhysicsBody pb)
+    {
+        var t = pb.Transform;
+        var from = pb.Body.Position.ToNumerics();
+        var move = t.Position - from;
+        bool changed = false;
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            bool isA = p.BodyA == pb;
+            if (!isA && p.BodyB != pb) continue;
+            if (!(isA ? p.BodyB : p.BodyA).IsStatic) continue;
+            for (int k = 0; k < p.Touches.Count; k++)
+            {
+                var arbiter = p.Touches[k].Arbiter;
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                // The library pushes its second body along the normal and its first against it.
+                var normal = data.Contact0.Normal.ToNumerics();
+                if ((data.UsageMask & ContactData.MaskContact0) == 0) normal = FirstUsedNormal(ref data);
+                var outward = arbiter.Body2 == pb.Body ? normal : -normal;
+                float into = Vector3.Dot(move, outward);
+                if (into >= 0f) continue;
+                move -= outward * into;
+                changed = true;
+            }
+        }
+        if (changed) t.Position = from + move;
+    }
+
+    private static Vector3 FirstUsedNormal(ref ContactData data)
+    {
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) return data.Contact1.Normal.ToNumerics();
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) return data.Contact2.Normal.ToNumerics();
+        return data.Contact3.Normal.ToNumerics();
+    }
+
+    private static void LimitSpeed(Jitter2.Dynamics.RigidBody jb, float max)
+    {
+        var v = jb.Velocity;
+        float speed = v.Length();
+        if (speed > max) jb.Velocity = v * (max / speed);
     }
 
     private static void MoveDynamic(PhysicsBody pb, Rigidbody rb)

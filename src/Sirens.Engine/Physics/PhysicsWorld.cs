@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld
         StepCount++;
         if (_world == null && !_bindingsDirty) return;
         SyncBindings();
+        DropPassedContacts();
         var world = _world!;
         BeforeStep(dt);
         world.Step(dt, multiThread: false);
@@ -77,6 +78,7 @@ public sealed partial class PhysicsWorld
         // Nothing sleeps: a sleeping body neither notices a collider moved onto it nor reports a contact's end,
         // and the game's bodies are nearly all on the move anyway.
         _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false };
+        _world.BroadPhaseFilter = new PassFilter(this);
         return _world;
     }
 }

@@ -13,6 +13,9 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _freezeRollAndPitch;
+    private bool _blockedByStatics, _continuous;
+    private float _maxSpeed = float.PositiveInfinity;
+    private string? _passThroughTag;
     private float _friction = 0.4f;
     private float _restitution;
     private Vector3 _velocity, _angularVelocity;
@@ -77,6 +80,45 @@ public sealed class Rigidbody : Component
     {
         get => _freezeRollAndPitch;
         set => SetSetting(ref _freezeRollAndPitch, value);
+    }
+
+    /// <summary>Moving its transform directly does not press it into static colliders it touches: the part of such a
+    /// move that points into one is dropped, so the body slides along a wall instead of sinking through it.
+    /// <see cref="MovePosition"/> still puts it anywhere.</summary>
+    public bool BlockedByStatics
+    {
+        get => _blockedByStatics;
+        set => _blockedByStatics = value;
+    }
+
+    /// <summary>Continuous collision detection: a fast body is stopped by thin colliders instead of passing them
+    /// between two steps. Costs a little more each step.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set => SetSetting(ref _continuous, value);
+    }
+
+    /// <summary>Fastest it may move, in units per second (no limit by default); a faster body is slowed to it
+    /// before each step.</summary>
+    public float MaxSpeed
+    {
+        get => _maxSpeed;
+        set => _maxSpeed = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "MaxSpeed must be positive.");
+    }
+
+    /// <summary>Objects with this tag pass through the body, and it through them: no contact, no push, no callbacks
+    /// (null, the default: everything touches). Contacts going on when it is set end at the next step.</summary>
+    public string? PassThroughTag
+    {
+        get => _passThroughTag;
+        set
+        {
+            if (_passThroughTag == value) return;
+            bool was = _passThroughTag != null;
+            _passThroughTag = value;
+            if (registered) App.Physics.OnPassThroughChanged(this, was);
+        }
     }
 
     /// <summary>Surface friction of its colliders; a contact uses the larger of the two sides' values.</summary>

@@ -39,6 +39,9 @@ public class cop_destroy : Behaviour
             Log.Info("Police car crashed into a building");
             var at = Transform.Position;
             Spawn(particle!, at, Quaternion.Identity);
+            // Once the chased car is wrecked nothing scores, and no popup says it does.
+            var chased = FindFirst<zil_PLAYERcollide>();
+            if (chased != null && chased.health <= 0f) return;
             if (zel_score1.c < 10f)
             {
                 Spawn(plusten!, at, Quaternion.Identity);

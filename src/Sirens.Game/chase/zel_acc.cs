@@ -25,6 +25,11 @@ public class zel_acc : Behaviour
     public AudioSource? jump;
 
     private Rigidbody? mybody;
+    // A car pressed nose-on against a building goes nowhere and its contact never ends, so it would never be
+    // knocked back again: after a short stall it is, as if it had just hit the building.
+    private const float StallTime = 0.25f, StallHeadway = 0.2f;
+    private Vector3 _stepStart;
+    private float _stalled;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -42,6 +47,7 @@ public class zel_acc : Behaviour
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
+        _stepStart = Transform.Position;
         Transform.Translate(new Vector3(0, 0, speed * dt));
 
         if (cbb!.Pressed)
@@ -63,6 +69,23 @@ public class zel_acc : Behaviour
     protected override void OnCollisionEnter(Collision c)
     {
         if (!c.CompareTag("house")) return;
+        KnockBack();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCollisionStay(Collision c)
+    {
+        if (!c.CompareTag("house")) return;
+        float dt = Time.DeltaTime;
+        float headway = Vector3.Dot(Transform.Position - _stepStart, Transform.Forward);
+        _stalled = headway < StallHeadway * speed * dt ? _stalled + dt : 0f;
+        if (_stalled < StallTime) return;
+        _stalled = 0f;
+        KnockBack();
+    }
+
+    private void KnockBack()
+    {
         mybody!.AddForce(-force * Time.DeltaTime * Transform.Forward, ForceMode.VelocityChange);
         jump!.Play();
     }

@@ -5,8 +5,8 @@ namespace Sirens.Game.chase;
 /// <summary>The revive button's handler: one heart back and the car restored where it stood.</summary>
 public class zel_revie : Behaviour
 {
-    /// <summary>The car's visible body, the steering controls, the retry camera and the follow camera.</summary>
-    public GameObject? carparent, steer, retrycam, camflw;
+    /// <summary>The car's visible body, the steering controls of both layouts, the retry camera and the follow camera.</summary>
+    public GameObject? carparent, steer, steer2, retrycam, camflw;
     /// <summary>The car's hearts (found before the first tick).</summary>
     public zil_PLAYERcollide? a;
 
@@ -18,8 +18,10 @@ public class zel_revie : Behaviour
     {
         camflw!.SetActive(true);
         retrycam!.SetActive(false);
-        a!.health += 10f;
+        // A wreck is at no health, whatever hit it last: the revival always leaves exactly one heart.
+        a!.health = MathF.Max(a.health, 0f) + 10f;
         steer!.SetActive(true);
+        steer2?.SetActive(true);
         carparent!.SetActive(true);
     }
 }

@@ -31,13 +31,24 @@ public class zil_PLAYERcollide : Behaviour
     /// <summary>The death sound and the driving music.</summary>
     public GameObject? deadsound, alivesound;
 
+    /// <summary>Seconds after a revival in which police contacts cost nothing, so the car can get away.</summary>
+    public float revivegrace = 2f;
+
     private bool once;
     private Action? _destry;
+    private bool _wrecked;
+    private float _grace;
+
+    /// <summary>True in the moments after a revival when police cannot hurt the car.</summary>
+    public bool InGrace => _grace > 0f;
 
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision c)
     {
         if (!c.CompareTag("police")) return;
+        // A wreck takes no more hits (police coasting into it would leave nothing for a revival to bring back),
+        // and a car just revived is given a moment to get away.
+        if (health <= 0f || InGrace) return;
         hit!.Play();
         // The shake is only a look: a scene without a shaker still loses the heart.
         var shaker = CameraShaker.Instance;
@@ -48,8 +59,15 @@ public class zil_PLAYERcollide : Behaviour
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        if (_grace > 0f) _grace -= Time.DeltaTime;
+        if (health > 0f && _wrecked)
+        {
+            _wrecked = false;
+            _grace = revivegrace;
+        }
         if (health <= 0f)
         {
+            _wrecked = true;
             Invoke(_destry ??= destry, 1f);
             carparent!.SetActive(false);
             steer!.SetActive(false);
@@ -75,6 +93,7 @@ public class zil_PLAYERcollide : Behaviour
             heart1!.SetActive(true);
             heart11!.SetActive(true);
             steer!.SetActive(true);
+            steer2!.SetActive(true);
             retrycam!.SetActive(false);
             followcams!.SetActive(true);
         }

@@ -47,10 +47,15 @@ public static partial class Arenas
         On(water).Add(Box(new Vector3(0, 0.05f, 0), new Vector3(2 * Pitch + BlockSize, 0.1f, BlockSize), Color.Hex("#2E8BC0")));
         On(water).Add(Box(new Vector3(0, 0.07f, 0), new Vector3(2 * Pitch + BlockSize - 6, 0.1f, BlockSize - 6), Color.Hex("#3FA7D6")));
         float w = 2 * Pitch + BlockSize, d = BlockSize;
-        Solid(root, "rim_n", new Vector3(0, 0.5f, d / 2 + 0.75f), new Vector3(w + 3, 1f, 1.5f), Color.Hex("#9E9E9E"));
-        Solid(root, "rim_s", new Vector3(0, 0.5f, -d / 2 - 0.75f), new Vector3(w + 3, 1f, 1.5f), Color.Hex("#9E9E9E"));
-        Solid(root, "rim_e", new Vector3(w / 2 + 0.75f, 0.5f, 0), new Vector3(1.5f, 1f, d), Color.Hex("#9E9E9E"));
-        Solid(root, "rim_w", new Vector3(-w / 2 - 0.75f, 0.5f, 0), new Vector3(1.5f, 1f, d), Color.Hex("#9E9E9E"));
+        // The water stops cars like its rim does, so a car shoved over the thin rim still cannot end up on it.
+        water.Tag = "house";
+        var deep = water.AddComponent<BoxCollider>();
+        deep.Size = new Vector3(w, 3f + Sink, d);
+        deep.Center = new Vector3(0, (3f - Sink) / 2, 0);
+        Kerb(root, "rim_n", new Vector3(0, 0.5f, d / 2 + 0.75f), new Vector3(w + 3, 1f, 1.5f), Color.Hex("#9E9E9E"));
+        Kerb(root, "rim_s", new Vector3(0, 0.5f, -d / 2 - 0.75f), new Vector3(w + 3, 1f, 1.5f), Color.Hex("#9E9E9E"));
+        Kerb(root, "rim_e", new Vector3(w / 2 + 0.75f, 0.5f, 0), new Vector3(1.5f, 1f, d), Color.Hex("#9E9E9E"));
+        Kerb(root, "rim_w", new Vector3(-w / 2 - 0.75f, 0.5f, 0), new Vector3(1.5f, 1f, d), Color.Hex("#9E9E9E"));
         Color[] cabins = { Color.Hex("#A1887F"), Color.Hex("#BCAAA4"), Color.Hex("#8D6E63") };
         EachBlock((gx, gz, c) =>
         {
@@ -62,6 +67,16 @@ public static partial class Arenas
         DressSquares(root, Color.Hex("#E6D3A3"), (sq, c) => { });
         Lamps(root, Color.Hex("#5D4037"));
         return root;
+    }
+
+    /// <summary>A low stone rim that reads as a kerb but stops a car like a wall: its collider stands higher than
+    /// it looks, so a car knocked against it cannot ride over into the water.</summary>
+    private static void Kerb(GameObject root, string name, Vector3 centre, Vector3 size, Color colour)
+    {
+        const float reach = 3f;
+        var c = Solid(root, name, centre, size, colour).GetComponent<BoxCollider>()!;
+        c.Size = size with { Y = reach + Sink };
+        c.Center = new Vector3(0, (reach - Sink) / 2 - centre.Y, 0);
     }
 
     /// <summary>The desert: sand, adobe houses with flat roofs, cacti.</summary>
@@ -95,9 +110,7 @@ public static partial class Arenas
         m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, h / 2, 0), new Vector3(0.9f, h, 0.9f), green));
         m.Add(new ModelPart(Shape.Cylinder, new Vector3(-0.9f, h * 0.55f, 0), new Vector3(0.55f, 1.6f, 0.55f), green));
         m.Add(new ModelPart(Shape.Cylinder, new Vector3(0.9f, h * 0.7f, 0), new Vector3(0.55f, 1.4f, 0.55f), green));
-        var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(1f, h, 1f);
-        c.Center = new Vector3(0, h / 2, 0);
+        Footing(go, new Vector3(1f, h, 1f));
     }
 
     /// <summary>The forest: dark grass, pines in every block and log cabins.</summary>
@@ -148,9 +161,7 @@ public static partial class Arenas
         m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f), Color.White));
         m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 2.9f, 0), new Vector3(1.6f, 1.6f, 1.6f), Color.White));
         m.Add(new ModelPart(Shape.Cone, new Vector3(0, 2.95f, -0.9f), new Vector3(0.25f, 0.7f, 0.25f), Color.Hex("#FF7F11"), MathUtil.Euler(-90, 0, 0)));
-        var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(2.2f, 3.6f, 2.2f);
-        c.Center = new Vector3(0, 1.8f, 0);
+        Footing(go, new Vector3(2.2f, 3.6f, 2.2f));
     }
 
     /// <summary>The football arena: a striped pitch with goals at both ends, stands behind the walls. The pitch
@@ -159,10 +170,7 @@ public static partial class Arenas
     {
         var root = new GameObject(app, "football");
         var g = new GameObject(app, "football_ground", root);
-        Ground(g, new Vector2(Half * 2 + 40, Half * 2 + 40), Color.Hex("#3FA34D"));
-        var col = g.AddComponent<BoxCollider>();
-        col.Size = new Vector3(Half * 2 + 40, 1, Half * 2 + 40);
-        col.Center = new Vector3(0, -0.5f, 0);
+        GroundSlab(g, Color.Hex("#3FA34D"));
         var m = On(g);
         var mid = new Vector3(Start.X, 0, 0);
         for (int i = 0; i < 12; i += 2)
@@ -194,7 +202,7 @@ public static partial class Arenas
         // Posts and bar are solid; the mouth is a trigger-free "goal" box the ball runs into.
         Solid(root, name + "_post_l", at + new Vector3(-w / 2, h / 2, 0), new Vector3(0.6f, h, 0.6f), frame);
         Solid(root, name + "_post_r", at + new Vector3(w / 2, h / 2, 0), new Vector3(0.6f, h, 0.6f), frame);
-        Solid(root, name + "_bar", at + new Vector3(0, h, 0), new Vector3(w + 0.6f, 0.6f, 0.6f), frame);
+        Solid(root, name + "_bar", at + new Vector3(0, h, 0), new Vector3(w + 0.6f, 0.6f, 0.6f), frame, grounded: false);
         var net = Solid(root, name, at + new Vector3(0, h / 2, side * 3), new Vector3(w - 1, h, 4), Color.Hex("#FFFFFF66"), tag: "goal");
         On(net).Parts[0] = Box(Vector3.Zero, new Vector3(w - 1, h, 4), Color.Hex("#E0E0E0"));
         On(net).Add(Box(new Vector3(0, 0, -side * 1.9f), new Vector3(w - 1.2f, h - 0.2f, 0.1f), Color.Hex("#2E7D32")));

@@ -20,6 +20,15 @@ public static partial class Arenas
     /// <summary>Middle of the ring road, where the train runs.</summary>
     public const float Ring = 111f;
 
+    /// <summary>How far the ground's collider reaches down: nothing pushed into the street comes out beneath it.</summary>
+    public const float GroundDepth = 40f;
+    /// <summary>How far below the street the colliders of buildings, trees and walls reach, so a car pressed against
+    /// one is pushed back out sideways, never down under it.</summary>
+    public const float Sink = 4f;
+    /// <summary>How far the boundary walls' colliders reach outwards and up: a car pressed into a wall cannot come
+    /// out on its far side or over its top.</summary>
+    public const float WallDepth = 30f, WallReach = 12f;
+
     /// <summary>Blocks left open as squares in every arena (grid coordinates -2..2); the big rocks stand there.</summary>
     public static readonly (int X, int Z)[] OpenSquares = { (0, 0), (-1, 1), (1, -1) };
 
@@ -46,12 +55,18 @@ public static partial class Arenas
     private static GameObject Root(App app, string name, Color ground, Color road)
     {
         var root = new GameObject(app, name);
-        var g = new GameObject(app, name + "_ground", root);
-        Ground(g, new Vector2(Half * 2 + 40, Half * 2 + 40), ground);
-        g.AddComponent<BoxCollider>().Size = new Vector3(Half * 2 + 40, 1, Half * 2 + 40);
-        g.GetComponent<BoxCollider>()!.Center = new Vector3(0, -0.5f, 0);
+        GroundSlab(new GameObject(app, name + "_ground", root), ground);
         Roads(new GameObject(app, name + "_roads", root), road);
         return root;
+    }
+
+    /// <summary>The arena's ground: its look, and a deep collider whose top is the street.</summary>
+    private static void GroundSlab(GameObject g, Color colour)
+    {
+        Ground(g, new Vector2(Half * 2 + 40, Half * 2 + 40), colour);
+        var c = g.AddComponent<BoxCollider>();
+        c.Size = new Vector3(Half * 2 + 40, GroundDepth, Half * 2 + 40);
+        c.Center = new Vector3(0, -GroundDepth / 2, 0);
     }
 
     private static void Roads(GameObject go, Color road)
@@ -76,24 +91,48 @@ public static partial class Arenas
         }
     }
 
-    /// <summary>The four boundary walls, tagged "house" so they knock back and wreck police.</summary>
+    /// <summary>The four boundary walls, tagged "house" so they knock back and wreck police. Each is drawn 3 units
+    /// thick; its collider reaches far outwards, up and below the street.</summary>
     private static void Walls(GameObject root, Color colour, float height = 4f)
     {
         float t = 3f;
-        Solid(root, "wall_n", new Vector3(0, height / 2, Half + t / 2), new Vector3(Half * 2 + t * 2, height, t), colour);
-        Solid(root, "wall_s", new Vector3(0, height / 2, -Half - t / 2), new Vector3(Half * 2 + t * 2, height, t), colour);
-        Solid(root, "wall_e", new Vector3(Half + t / 2, height / 2, 0), new Vector3(t, height, Half * 2), colour);
-        Solid(root, "wall_w", new Vector3(-Half - t / 2, height / 2, 0), new Vector3(t, height, Half * 2), colour);
+        Wall(root, "wall_n", new Vector3(0, 0, 1), Half * 2 + t * 2, height, t, colour);
+        Wall(root, "wall_s", new Vector3(0, 0, -1), Half * 2 + t * 2, height, t, colour);
+        Wall(root, "wall_e", new Vector3(1, 0, 0), Half * 2, height, t, colour);
+        Wall(root, "wall_w", new Vector3(-1, 0, 0), Half * 2, height, t, colour);
     }
 
-    /// <summary>A static box obstacle tagged "house" with its model.</summary>
-    public static GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, Color colour, string tag = "house")
+    private static void Wall(GameObject root, string name, Vector3 outward, float length, float height, float t, Color colour)
+    {
+        bool alongX = outward.X == 0;
+        var size = alongX ? new Vector3(length, height, t) : new Vector3(t, height, length);
+        var go = Solid(root, name, outward * (Half + t / 2) + new Vector3(0, height / 2, 0), size, colour);
+        var c = go.GetComponent<BoxCollider>()!;
+        float top = MathF.Max(height, WallReach);
+        c.Size = alongX ? new Vector3(length + WallDepth * 2, top + Sink, WallDepth) : new Vector3(WallDepth, top + Sink, length + WallDepth * 2);
+        // From the wall's inner face outwards, and from below the street to above any car.
+        c.Center = outward * ((WallDepth - t) / 2) + new Vector3(0, (top - Sink) / 2 - height / 2, 0);
+    }
+
+    /// <summary>A static box obstacle tagged "house" with its model. A grounded one's collider reaches below the street.</summary>
+    public static GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, Color colour, string tag = "house", bool grounded = true)
     {
         var go = new GameObject(parent.App, name, parent) { Tag = tag };
         go.Transform.Position = centre;
         On(go).Add(Box(Vector3.Zero, size, colour));
-        go.AddComponent<BoxCollider>().Size = size;
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = grounded ? size + new Vector3(0, Sink, 0) : size;
+        if (grounded) c.Center = new Vector3(0, -Sink / 2, 0);
         return go;
+    }
+
+    /// <summary>The collider of something standing on the street at its object's origin, <paramref name="size"/>
+    /// wide and tall, reaching below the street.</summary>
+    private static void Footing(GameObject go, Vector3 size)
+    {
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = size + new Vector3(0, Sink, 0);
+        c.Center = new Vector3(0, (size.Y - Sink) / 2, 0);
     }
 
     /// <summary>A house: walls, a gabled roof, a door and windows; the body is a "house" obstacle.</summary>
@@ -153,9 +192,7 @@ public static partial class Arenas
         var m = On(go);
         m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 1.2f * scale, 0), new Vector3(0.6f * scale, 2.4f * scale, 0.6f * scale), Color.Hex("#795548")));
         m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 3.2f * scale, 0), new Vector3(3.2f * scale, 3f * scale, 3.2f * scale), leaves));
-        var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(0.8f * scale, 3f * scale, 0.8f * scale);
-        c.Center = new Vector3(0, 1.5f * scale, 0);
+        Footing(go, new Vector3(0.8f * scale, 3f * scale, 0.8f * scale));
         return go;
     }
 
@@ -168,9 +205,7 @@ public static partial class Arenas
         m.Add(new ModelPart(Shape.Cylinder, new Vector3(0, 0.9f * scale, 0), new Vector3(0.5f * scale, 1.8f * scale, 0.5f * scale), Color.Hex("#5D4037")));
         m.Add(new ModelPart(Shape.Cone, new Vector3(0, 3f * scale, 0), new Vector3(3.4f * scale, 3.2f * scale, 3.4f * scale), needles));
         m.Add(new ModelPart(Shape.Cone, new Vector3(0, 4.6f * scale, 0), new Vector3(2.5f * scale, 2.6f * scale, 2.5f * scale), snowy ? Color.Hex("#F4FAFF") : needles));
-        var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(0.7f * scale, 3f * scale, 0.7f * scale);
-        c.Center = new Vector3(0, 1.5f * scale, 0);
+        Footing(go, new Vector3(0.7f * scale, 3f * scale, 0.7f * scale));
         return go;
     }
 

@@ -13,6 +13,8 @@ namespace Sirens.Game.scenes;
 public static partial class PlayScene
 {
     private const float CarMass = 800f;
+    /// <summary>No knock or push sends the chase car faster than this (a single building knock-back is 60).</summary>
+    private const float CarTopSpeed = 60f;
     private static readonly Vector3 CarBox = new(2f, 1.4f, 4.4f);
 
     /// <summary>An upright car body: a rigid body that never rolls or pitches, and its box just above the ground.</summary>
@@ -80,7 +82,7 @@ public static partial class PlayScene
         var car = new GameObject(p.App, $"car_{slot}", p.BuyCars) { Tag = "thief" };
         car.Transform.Position = Arenas.Start;
         var body = new GameObject(p.App, "body", car);
-        CarModels.Build(body, slot);
+        var look = CarModels.Build(body, slot);
         var engine = body.AddComponent<AudioSource>();
         engine.Clip = Synth.EngineHum;
         engine.Loop = true;
@@ -88,7 +90,13 @@ public static partial class PlayScene
         new GameObject(p.App, "follow", car) { Tag = "Player" };
         Bumper(car);
 
-        CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
+        var rb = CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
+        // It is driven by moving its place: walls and houses must stop it, not swallow it, and a hard knock must
+        // not carry it through a thin trunk.
+        rb.BlockedByStatics = true;
+        rb.ContinuousCollision = true;
+        // Knock-backs from two buildings in a row would add up to a flight across the arena.
+        rb.MaxSpeed = CarTopSpeed;
 
         var bump = car.AddComponent<AudioSource>();
         bump.Clip = Synth.Hit;
@@ -127,12 +135,15 @@ public static partial class PlayScene
         var revive = car.AddComponent<zel_revie>();
         revive.carparent = body;
         revive.steer = p.Landscape.Steer;
+        revive.steer2 = p.Portrait.Steer;
         revive.retrycam = p.RetryCam;
         revive.camflw = p.FollowCams;
 
         var hold = car.AddComponent<WreckHold>();
         hold.health = life;
         hold.driver = acc;
+        hold.look = look;
+        car.AddComponent<ArenaGuard>();
         return car;
     }
 
@@ -245,9 +256,10 @@ public static partial class PlayScene
         var rb = root.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
+        // The collider reaches below the rails: a car caught by the train is shoved aside, never pressed into the street.
         var col = root.AddComponent<BoxCollider>();
-        col.Size = new Vector3(3.2f, 4f, 20.5f);
-        col.Center = new Vector3(0, 2.2f, 0);
+        col.Size = new Vector3(3.2f, 4.2f + Arenas.Sink, 20.5f);
+        col.Center = new Vector3(0, (4.2f - Arenas.Sink) / 2, 0);
         var t = root.AddComponent<train>();
         t.speed = 14f;
         foreach (var (x, z) in new[] { (-1, 1), (1, 1), (1, -1), (-1, -1) })

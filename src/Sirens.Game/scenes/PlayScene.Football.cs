@@ -67,7 +67,8 @@ public static partial class PlayScene
     }
 }
 
-/// <summary>Fits the cars for the football arena: their bumpers come on, the ones that kick the ball.</summary>
+/// <summary>Fits the cars for the football arena: their bumpers come on, the ones that kick the ball, in place of
+/// the hull's own collider, so whatever the car touches meets the kicking bumper.</summary>
 public class FootballKit : Behaviour
 {
     /// <summary>The cars to fit.</summary>
@@ -81,7 +82,9 @@ public class FootballKit : Behaviour
         {
             if (car == null) continue;
             var bumper = car.Transform.Find("bumper");
-            if (bumper != null) bumper.GameObject.SetActive(true);
+            if (bumper == null) continue;
+            bumper.GameObject.SetActive(true);
+            Destroy(car.GetComponent<BoxCollider>());
         }
     }
 }

@@ -8,32 +8,85 @@ using Sirens.Game.core;
 namespace Sirens.Game.scenes;
 
 /// <summary>Holds a wrecked chase car where it stood: no driving while its health is gone, and the police lose
-/// the scent (the car stops being their quarry) until a revival puts it back on the road.</summary>
+/// the scent (the car stops being their quarry) until a revival puts it back on the road. Just after a revival,
+/// while the police cannot hurt it, they still cannot find it, they pass through it, and the car blinks.</summary>
 public class WreckHold : Behaviour
 {
     /// <summary>The car's health keeper.</summary>
     public zil_PLAYERcollide? health;
     /// <summary>The car's driver.</summary>
     public zel_acc? driver;
+    /// <summary>The car's look, blinked while revived cars cannot be hurt.</summary>
+    public Model? look;
     /// <summary>The tag the car wears while wrecked.</summary>
     public string wreckTag = "wreck";
+    /// <summary>Blinks per second after a revival.</summary>
+    public float blinkrate = 8f;
+    /// <summary>What passes through the car after a revival.</summary>
+    public string chasers = "police";
 
     private string? _liveTag;
+    private Rigidbody? _body;
+
+    /// <inheritdoc/>
+    protected override void Start() => _body = GetComponent<Rigidbody>();
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
-        bool wrecked = health!.health <= 0f;
-        if (driver!.Enabled == !wrecked) return;
-        driver.Enabled = !wrecked;
-        if (wrecked)
+        var life = health!;
+        bool wrecked = life.health <= 0f;
+        bool hidden = wrecked || life.InGrace;
+        if (look != null) look.Visible = !life.InGrace || (int)(Time.FixedNow * blinkrate) % 2 == 0;
+        if (_body != null) _body.PassThroughTag = life.InGrace ? chasers : null;
+        if (hidden && _liveTag == null)
         {
             _liveTag = GameObject.Tag;
             GameObject.Tag = wreckTag;
-            var body = GetComponent<Rigidbody>();
-            if (body != null) body.Velocity = Vector3.Zero;
         }
-        else if (_liveTag != null) GameObject.Tag = _liveTag;
+        else if (!hidden && _liveTag != null)
+        {
+            GameObject.Tag = _liveTag;
+            _liveTag = null;
+        }
+        if (driver!.Enabled == !wrecked) return;
+        driver.Enabled = !wrecked;
+        if (wrecked && _body != null) _body.Velocity = Vector3.Zero;
+    }
+}
+
+/// <summary>Keeps a car in its arena: should it ever end up beyond the walls or under the street, it is put back
+/// where it last stood on the road, at rest.</summary>
+public class ArenaGuard : Behaviour
+{
+    /// <summary>Half the arena's width: the walls' inner faces stand at ±half on x and z.</summary>
+    public float half = Arenas.Half;
+    /// <summary>How far past the walls or below the street the car may be pushed before it is put back.</summary>
+    public float slack = 1f;
+
+    private Rigidbody? _body;
+    private Vector3 _lastGood;
+    private bool _known;
+
+    /// <inheritdoc/>
+    protected override void Start() => _body = GetComponent<Rigidbody>();
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        var at = Transform.Position;
+        float reach = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z));
+        if (reach <= half && at.Y > -slack / 2)
+        {
+            _lastGood = at;
+            _known = true;
+            return;
+        }
+        if (reach <= half + slack && at.Y > -slack) return;
+        if (!_known || _body == null) return;
+        Log.Error($"'{GameObject.Name}' left the arena at {at}; put back at {_lastGood}");
+        _body.MovePosition(_lastGood);
+        _body.Velocity = Vector3.Zero;
     }
 }
 

@@ -177,6 +177,31 @@ public class ContactTests
         Assert.Equal(0, app.Physics.ContactCount);
     }
 
+    [Fact]
+    public void A_body_passes_through_what_wears_its_pass_through_tag_until_the_tag_is_cleared()
+    {
+        using var app = Make();
+        var groundLog = Listen(Ground(app));
+        var box = Box(app, "box", new Vector3(0, 0.5f, 0));
+        Run(app, 10);
+        Assert.Equal(1, groundLog.Count("enter"));
+
+        // Resting on the ground, the box is told to pass through it: the contact ends and the box falls.
+        box.PassThroughTag = "Ground";
+        Run(app, 2);
+        Assert.Equal(1, groundLog.Count("exit"));
+        Run(app, 30);
+        Assert.True(box.Transform.Position.Y < -1f, $"box at {box.Transform.Position}");
+
+        // Once the tag is cleared the ground catches the box again.
+        box.PassThroughTag = null;
+        box.Transform.Position = new Vector3(0, 2, 0);
+        box.Velocity = Vector3.Zero;
+        Run(app, 60);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(2, groundLog.Count("enter"));
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("hide")]

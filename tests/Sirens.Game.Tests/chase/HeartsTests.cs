@@ -111,7 +111,7 @@ public class HeartsTests
         Assert.False(rig.Wrecked);
         Assert.Equal(1, rig.HeartsShown);
         Assert.True(rig.Car.steer.ActiveSelf);
-        Assert.False(rig.Car.steer2!.ActiveSelf); // a revival does not bring the second layout's controls back
+        Assert.True(rig.Car.steer2!.ActiveSelf); // both layouts' controls come back, so a portrait window can steer
 
         // Calls scheduled in the last second before the revival come due now and show the retry view again.
         Until(app, revivedAt + 0.5);

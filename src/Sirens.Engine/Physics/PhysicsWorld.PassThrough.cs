@@ -1,0 +1,71 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Sirens.Engine.Physics;
+
+// Passing through: a body with a pass-through tag and the objects that wear that tag do not touch. The library asks
+// before it tests two shapes; contacts that were going on when the tag was set end at the next step.
+public sealed partial class PhysicsWorld
+{
+    private int _passingThrough;
+    private readonly List<Rigidbody> _newlyPassing = new();
+
+    internal void OnPassThroughChanged(Rigidbody rb, bool was)
+    {
+        bool now = rb.PassThroughTag != null;
+        if (was != now) _passingThrough += now ? 1 : -1;
+        if (now) _newlyPassing.Add(rb);
+    }
+
+    /// <summary>Ends the contacts of bodies that just began passing through what they touch.</summary>
+    private void DropPassedContacts()
+    {
+        if (_newlyPassing.Count == 0) return;
+        for (int n = 0; n < _newlyPassing.Count; n++)
+        {
+            var pb = _newlyPassing[n].body;
+            if (pb == null) continue;
+            for (int i = 0; i < _pairs.Count; i++)
+            {
+                var p = _pairs[i];
+                if ((p.BodyA != pb && p.BodyB != pb) || p.Touches.Count == 0) continue;
+                if (!PassesThrough(p.A, p.B)) continue;
+                for (int k = p.Touches.Count - 1; k >= 0; k--)
+                {
+                    var touch = p.Touches[k];
+                    _pairByShapes.Remove(touch.Shapes);
+                    _world?.Remove(touch.Arbiter);
+                }
+                p.Touches.Clear();
+                p.Ended = true;
+                p.Gone = true;
+            }
+        }
+        _newlyPassing.Clear();
+    }
+
+    /// <summary>What the library asks before it tests two shapes (kept apart so the engine's surface shows no library type).</summary>
+    private sealed class PassFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => world.Touches(proxyA, proxyB);
+    }
+
+    private bool Touches(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (_passingThrough == 0) return true;
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (!_byShape.TryGetValue(a.ShapeId, out var ca) || !_byShape.TryGetValue(b.ShapeId, out var cb)) return true;
+        return !PassesThrough(ca, cb);
+    }
+
+    private static bool PassesThrough(Collider a, Collider b) => Passes(a.body?.Owner, b) || Passes(b.body?.Owner, a);
+
+    private static bool Passes(Rigidbody? body, Collider other)
+    {
+        var tag = body?.PassThroughTag;
+        if (tag == null) return false;
+        if (other.GameObject.CompareTag(tag)) return true;
+        var otherBody = other.body?.Owner;
+        return otherBody != null && otherBody.GameObject.CompareTag(tag);
+    }
+}

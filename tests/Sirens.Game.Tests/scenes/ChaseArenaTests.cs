@@ -1,0 +1,141 @@
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.Input;
+using Sirens.Engine.Physics;
+using Sirens.Game.chase;
+using Sirens.Game.scenes;
+
+namespace Sirens.Game.Tests.scenes;
+
+/// <summary>The chase in the real arenas: the car stays on the road inside the walls, every police contact costs
+/// one heart, every run ends in a wreck, and a revival brings back a car that steers.</summary>
+public class ChaseArenaTests
+{
+    private const int ThreeMinutes = 3 * 60 * 60;
+
+    /// <summary>All six arenas in both play scenes.</summary>
+    public static TheoryData<int, int> ArenasAndScenes()
+    {
+        var data = new TheoryData<int, int>();
+        for (int arena = 1; arena <= 6; arena++)
+        for (int scene = 3; scene <= 4; scene++) data.Add(arena, scene);
+        return data;
+    }
+
+    /// <summary>Counts the police contacts that came while the car could be hurt.</summary>
+    private sealed class PoliceCounter : Behaviour
+    {
+        public int Contacts;
+        private bool _vulnerable;
+
+        protected override void FixedUpdate()
+        {
+            var life = GetComponent<zil_PLAYERcollide>()!;
+            _vulnerable = life.health > 0f && !life.InGrace;
+        }
+
+        protected override void OnCollisionEnter(Collision c)
+        {
+            if (c.CompareTag("police") && _vulnerable) Contacts++;
+        }
+    }
+
+    private static App Chase(int arena, int scene, int seed, int width = 1280, int height = 720)
+    {
+        zel_chosecoporracer.a = 2;
+        randomlevel.no = arena;
+        zel_score1.a = 0f;
+        return GameTest.Game(scene, seed: seed, width: width, height: height);
+    }
+
+    /// <summary>Holds A for a second, then D for a second, over and over; or nothing.</summary>
+    private static void Weave(App app, int frame)
+    {
+        if (frame % 60 != 0) return;
+        bool left = frame / 60 % 2 == 0;
+        app.Input.QueueKey(left ? Key.D : Key.A, false);
+        app.Input.QueueKey(left ? Key.A : Key.D, true);
+    }
+
+    /// <summary>Plays until the car is wrecked (or three minutes pass) and checks the car's place every frame.</summary>
+    private static (int wreckedAt, int heartsLost, int contacts) PlayToTheWreck(App app, bool weave, string run)
+    {
+        app.Frame(GameTest.Frame);
+        var life = app.FindFirst<zil_PLAYERcollide>()!;
+        var counter = life.GameObject.AddComponent<PoliceCounter>();
+        float health = life.health;
+        int lost = 0;
+        for (int f = 1; f < ThreeMinutes; f++)
+        {
+            if (weave) Weave(app, f);
+            app.Frame(GameTest.Frame);
+            var at = life.Transform.Position;
+            // Pressed into a wall's thickness at most, never beyond it, and never under the street.
+            Assert.True(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) < Arenas.Half + 3f, $"{run}: the car left the arena at {at} (frame {f})");
+            Assert.True(at.Y > -1.5f, $"{run}: the car sank under the street at {at} (frame {f})");
+            if (life.health < health) lost += (int)MathF.Round((health - life.health) / 10f);
+            health = life.health;
+            if (life.health <= 0f) return (f, lost, counter.Contacts);
+        }
+        return (-1, lost, counter.Contacts);
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndScenes))]
+    public void Unsteered_and_weaving_cars_stay_in_the_arena_and_are_wrecked_one_heart_a_contact(int arena, int scene)
+    {
+        foreach (bool weave in new[] { false, true })
+        {
+            string run = $"arena {arena}, scene {scene}, {(weave ? "weaving" : "unsteered")}";
+            using var app = Chase(arena, scene, seed: 1);
+            var (wreckedAt, lost, contacts) = PlayToTheWreck(app, weave, run);
+            Assert.True(wreckedAt > 0, $"{run}: no wreck in three minutes (score {zel_score1.a})");
+            Assert.Equal(5, lost);
+            // The fifth heart can go with a second car touching in the same step; no contact ever costs two.
+            Assert.InRange(contacts, 5, 6);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndScenes))]
+    public void A_wreck_scores_nothing_and_a_revival_brings_back_a_car_that_steers_and_gets_away(int arena, int scene)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (720, 1280) })
+        {
+            string run = $"arena {arena}, scene {scene}, {width}x{height}";
+            using var app = Chase(arena, scene, seed: 7, width, height);
+            var (wreckedAt, _, _) = PlayToTheWreck(app, weave: false, run);
+            Assert.True(wreckedAt > 0, $"{run}: no wreck");
+            var life = app.FindFirst<zil_PLAYERcollide>()!;
+
+            // Police keep coming and crashing while the car lies wrecked: nothing scores, no popup says it does.
+            // (The step that finds the wreck still counts its tenth, as every step of the run did.)
+            app.RunFrames(3);
+            float frozen = zel_score1.a;
+            app.RunFrames(300);
+            Assert.Equal(frozen, zel_score1.a);
+            Assert.Empty(app.FindAll<zel_transformpusten>());
+            Assert.True(life.health <= 0f);
+
+            app.FindFirst<RevivePanel>()!.revive();
+            app.RunFrames(2);
+            Assert.Equal(10f, life.health);
+            Assert.True(life.steer2!.ActiveSelf && life.steer!.ActiveSelf, $"{run}: steering not shown again");
+
+            // The revived car drives off, turns when steered, and the police cannot hurt it for a moment.
+            var start = life.Transform.Position;
+            var heading = life.Transform.Forward;
+            app.Input.QueueKey(Key.D, true);
+            app.RunFrames(30);
+            bool pressed = app.FindFirst<Sirens.Game.core.rightbutton>()?.Pressed == true;
+            app.Input.QueueKey(Key.D, false);
+            app.RunFrames(60);
+            // (A car wrecked in a corner bounces about in it at first, so only that it moves is asked for.)
+            Assert.True(Vector3.Distance(start, life.Transform.Position) > 0.5f, $"{run}: the revived car does not drive");
+            Assert.True(Vector3.Dot(heading, life.Transform.Forward) < 0.9f, $"{run}: the revived car does not steer: {heading} {life.Transform.Forward} {life.Transform.Position} pressed={pressed} car={life.GameObject.Name}");
+            Assert.Equal(10f, life.health);
+            Assert.True(zel_score1.a > frozen, $"{run}: the revived run does not score");
+            Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);
+        }
+    }
+}
