@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Sirens.Engine.Physics;
 
-// Triggers: the library never pairs a trigger's shape (the broad phase turns it away, so nothing is pushed);
+// Triggers: the library never pairs a trigger's shape (the pair filter turns it away, so nothing is pushed);
 // after each step every trigger looks for the shapes it overlaps, and the overlaps are compared with the last
 // step's to raise entered and left. Two static shapes never count. A collider leaving the world leaves its
 // triggers: the other side hears it.
@@ -14,27 +14,17 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private List<TriggerOverlap> _overlaps = new(), _lastOverlaps = new();
     private HashSet<PairKey> _overlapKeys = new(), _lastOverlapKeys = new();
-    private TriggerFilter? _triggerFilter;
 
     /// <summary>Trigger overlaps found at the last step.</summary>
     internal int TriggerOverlapCount => _lastOverlaps.Count;
 
     private readonly record struct TriggerOverlap(PairKey Key, Collider Trigger, Collider Other, GameObject? TriggerBody, GameObject? OtherBody);
 
-    /// <summary>Turns away every pair with a trigger shape before the library tests it.</summary>
-    private sealed class TriggerFilter(HashSet<ulong> triggers) : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-            !(a is RigidBodyShape sa && triggers.Contains(sa.ShapeId)) && !(b is RigidBodyShape sb && triggers.Contains(sb.ShapeId));
-    }
-
     private void AddTrigger(Collider c)
     {
         c.boundAsTrigger = true;
         _triggers.Add(c);
         _triggerShapes.Add(c.shape!.ShapeId);
-        // The filter only costs while there are triggers.
-        if (_world!.BroadPhaseFilter == null) _world.BroadPhaseFilter = _triggerFilter ??= new TriggerFilter(_triggerShapes);
     }
 
     private void RemoveTrigger(Collider c)
@@ -42,7 +32,6 @@ public sealed partial class PhysicsWorld
         c.boundAsTrigger = false;
         _triggers.Remove(c);
         if (c.shape != null) _triggerShapes.Remove(c.shape.ShapeId);
-        if (_triggerShapes.Count == 0 && _world != null) _world.BroadPhaseFilter = null;
     }
 
     private void DispatchTriggers()

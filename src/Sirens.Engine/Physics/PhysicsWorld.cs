@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
         // Nothing sleeps: a sleeping body neither notices a collider moved onto it nor reports a contact's end,
         // and the game's bodies are nearly all on the move anyway.
         _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false };
-        _world.BroadPhaseFilter = new PassFilter(this);
+        _world.BroadPhaseFilter = new PairFilter(this);
         return _world;
     }
 }

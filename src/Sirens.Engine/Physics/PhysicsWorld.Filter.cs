@@ -3,8 +3,9 @@ using Jitter2.Collision.Shapes;
 
 namespace Sirens.Engine.Physics;
 
-// Passing through: a body with a pass-through tag and the objects that wear that tag do not touch. The library asks
-// before it tests two shapes; contacts that were going on when the tag was set end at the next step.
+// Which shapes the library may test against each other: never a trigger's (triggers find their overlaps
+// themselves), and never a body with a pass-through tag against the objects that wear that tag. Contacts that were
+// going on when such a tag was set end at the next step.
 public sealed partial class PhysicsWorld
 {
     private int _passingThrough;
@@ -45,15 +46,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>What the library asks before it tests two shapes (kept apart so the engine's surface shows no library type).</summary>
-    private sealed class PassFilter(PhysicsWorld world) : IBroadPhaseFilter
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => world.Touches(proxyA, proxyB);
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => world.MayTouch(proxyA, proxyB);
     }
 
-    private bool Touches(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (_passingThrough == 0) return true;
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (_triggerShapes.Count > 0 && (_triggerShapes.Contains(a.ShapeId) || _triggerShapes.Contains(b.ShapeId))) return false;
+        if (_passingThrough == 0) return true;
         if (!_byShape.TryGetValue(a.ShapeId, out var ca) || !_byShape.TryGetValue(b.ShapeId, out var cb)) return true;
         return !PassesThrough(ca, cb);
     }
