@@ -35,7 +35,8 @@ public static partial class PlayScene
         p.Portrait = Hud(p, portrait: true);
         p.Layouts.landscape = p.Landscape.Canvas;
         p.Layouts.portrait = p.Portrait.Canvas;
-        var pauseWatch = p.Landscape.Canvas.AddComponent<PausePanel>();
+        // The watcher sits beside the pause control, not on a layout's canvas, which the other layout hides.
+        var pauseWatch = p.Pause.GameObject.AddComponent<PausePanel>();
         pauseWatch.pause = p.Pause;
         pauseWatch.panel = p.Landscape.PausePanel;
         pauseWatch.panel2 = p.Portrait.PausePanel;

@@ -6,6 +6,7 @@ using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
 using Sirens.Game.scenes;
+using static Sirens.Game.Tests.scenes.SceneUi;
 
 namespace Sirens.Game.Tests.scenes;
 
@@ -19,17 +20,6 @@ public class MenuSceneTests
         coin.thecoin = 0;
         for (int car = 1; car <= cop_carbuy.Cars; car++) cop_carbuy.Bought(car) = cop_carbuy.Chosen(car) = 0;
     }
-
-    /// <summary>Clicks the live element named <paramref name="name"/> where it shows, as a player's pointer would, and runs the frame.</summary>
-    private static void Click(App app, string name)
-    {
-        var rect = app.Ui.FindElement(name) ?? throw new InvalidOperationException($"no live element '{name}'");
-        app.Input.QueuePointer(0, rect.ScreenRect.Center, true);
-        app.Input.QueuePointer(0, rect.ScreenRect.Center, false);
-        app.RunFrames(1);
-    }
-
-    private static bool Shown(App app, string name) => app.FindByName(name) is { } go && go.ActiveInHierarchy;
 
     /// <summary>Whether the object itself is switched on, even inside a hidden layout.</summary>
     private static bool On(App app, string name) => (app.FindByName(name, includeHidden: true) ?? throw new InvalidOperationException(name)).ActiveSelf;
