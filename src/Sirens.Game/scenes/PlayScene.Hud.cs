@@ -168,6 +168,8 @@ public static partial class PlayScene
             v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
             v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
+            // Home, like play again and the back key, ends the run: the next one starts at 0.
+            v.Home.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Home.OnClick.Bind(p.Flow.home, nameof(zel_scene.home));
             v.Root.SetActive(false);
         }

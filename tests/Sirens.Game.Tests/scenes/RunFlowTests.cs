@@ -35,4 +35,56 @@ public class RunFlowTests
         Assert.Equal(1f, app.Time.TimeScale);
         Assert.False(Shown(app, "pausepanel" + s));
     }
+
+    private static bool On(App app, string name) => (app.FindByName(name, includeHidden: true) ?? throw new InvalidOperationException(name)).ActiveSelf;
+
+    private static void Press(App app, Key key, int frames)
+    {
+        app.Input.QueueKey(key, true);
+        app.RunFrames(frames);
+        app.Input.QueueKey(key, false);
+        app.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData("again_l")]
+    [InlineData("home_l")]
+    [InlineData("escape")]
+    public void Every_way_out_of_a_run_starts_the_next_one_at_0(string way)
+    {
+        using var app = Chase();
+        zel_score1.a = 423f;
+        // The run is over: the retry view comes up and is skipped to the score panel.
+        foreach (var root in new[] { "retrypanel_l", "retrypanel_p" }) app.FindByName(root, includeHidden: true)!.SetActive(true);
+        Click(app, "skip_l");
+        if (way == "escape") Press(app, Key.Escape, 4);
+        else Click(app, way);
+        app.RunFrames(1);
+        Assert.Equal(way == "again_l" ? 3 : 2, app.ActiveSceneNumber);
+
+        app.LoadScene(3);
+        app.RunFrames(2);
+        Assert.InRange(zel_score1.a, 0f, 1f);
+    }
+
+    [Fact]
+    public void A_held_back_key_leads_home_once_and_asks_nothing_there_until_pressed_again()
+    {
+        using var app = Chase();
+        // A press lasts several frames.
+        Press(app, Key.Escape, 6);
+        app.RunFrames(2);
+        Assert.Equal(2, app.ActiveSceneNumber);
+        Assert.False(On(app, "quit_l") || On(app, "quit_p"), "the quit question waits for a press of its own");
+
+        app.Input.QueueKey(Key.Escape, true);
+        app.RunFrames(3);
+        Assert.True(On(app, "quit_l") && On(app, "quit_p"));
+        // Closed while the key is still down, it stays closed.
+        Click(app, "quit_close_l");
+        app.RunFrames(3);
+        app.Input.QueueKey(Key.Escape, false);
+        app.RunFrames(1);
+        Assert.False(On(app, "quit_l") || On(app, "quit_p"));
+    }
 }
