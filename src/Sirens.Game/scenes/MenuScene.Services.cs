@@ -27,9 +27,10 @@ public static partial class MenuScene
     }
 
     /// <summary>A "watch a video for 1000 coins" button, under the balance of a screen that sells.</summary>
+    /// <remarks>In portrait the title spans the width under the purse, so the button goes under the title.</remarks>
     private static void VideoCoins(Parts p, GameObject screen, string name, Layout l)
     {
-        var b = UiKit.Button(screen, name, "▶ +1000", Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -112f)), new Vector2(230, 64),
+        var b = UiKit.Button(screen, name, "▶ +1000", Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -212f)), new Vector2(230, 64),
             Palette.Siren, p.Video.showRewardad, 30, nameof(testing.showRewardad));
         b.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
     }

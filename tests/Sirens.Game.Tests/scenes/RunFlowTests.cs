@@ -1,7 +1,6 @@
 using Sirens.Engine;
 using Sirens.Engine.Input;
 using Sirens.Game.chase;
-using Sirens.Game.core;
 using static Sirens.Game.Tests.scenes.SceneUi;
 
 namespace Sirens.Game.Tests.scenes;
@@ -9,22 +8,12 @@ namespace Sirens.Game.Tests.scenes;
 /// <summary>The chase scene's run flow: pausing, the way home or into the next run, and the back key.</summary>
 public class RunFlowTests
 {
-    private static App Chase(int width = 1280, int height = 720)
-    {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = 4;
-        zel_score1.a = 0;
-        var app = GameTest.Game(3, width: width, height: height);
-        app.RunFrames(30);
-        return app;
-    }
-
     [Theory]
     [InlineData(1280, 720, "_l")]
     [InlineData(720, 1280, "_p")]
     public void The_pause_button_shows_the_paused_panel_whose_resume_button_plays_on(int width, int height, string s)
     {
-        using var app = Chase(width, height);
+        using var app = Chase(4, width, height);
         Click(app, "pause" + s);
         app.RunFrames(2);
         Assert.Equal(0f, app.Time.TimeScale);
@@ -52,11 +41,9 @@ public class RunFlowTests
     [InlineData("escape")]
     public void Every_way_out_of_a_run_starts_the_next_one_at_0(string way)
     {
-        using var app = Chase();
+        using var app = Chase(4);
         zel_score1.a = 423f;
-        // The run is over: the retry view comes up and is skipped to the score panel.
-        foreach (var root in new[] { "retrypanel_l", "retrypanel_p" }) app.FindByName(root, includeHidden: true)!.SetActive(true);
-        Click(app, "skip_l");
+        ShowScorePanel(app, "_l");
         if (way == "escape") Press(app, Key.Escape, 4);
         else Click(app, way);
         app.RunFrames(1);
@@ -70,7 +57,7 @@ public class RunFlowTests
     [Fact]
     public void A_held_back_key_leads_home_once_and_asks_nothing_there_until_pressed_again()
     {
-        using var app = Chase();
+        using var app = Chase(4);
         // A press lasts several frames.
         Press(app, Key.Escape, 6);
         app.RunFrames(2);

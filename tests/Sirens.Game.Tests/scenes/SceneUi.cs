@@ -1,11 +1,42 @@
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.chase;
+using Sirens.Game.core;
 
 namespace Sirens.Game.Tests.scenes;
 
 /// <summary>Plays a scene's screens as a player would: clicks by element name, and what is on screen where.</summary>
 internal static class SceneUi
 {
+    /// <summary>The main menu, as a fresh start with no mode, arena or coins.</summary>
+    public static App Menu(int width = 1280, int height = 720)
+    {
+        zel_chosecoporracer.a = 0;
+        randomlevel.no = 0;
+        coin.thecoin = 0;
+        var app = GameTest.Game(2, width: width, height: height);
+        app.RunFrames(2);
+        return app;
+    }
+
+    /// <summary>A chase in <paramref name="arena"/> from a score of 0, run <paramref name="frames"/> frames.</summary>
+    public static App Chase(int arena, int width = 1280, int height = 720, int frames = 30)
+    {
+        zel_chosecoporracer.a = 2;
+        randomlevel.no = arena;
+        zel_score1.a = 0;
+        var app = GameTest.Game(3, width: width, height: height);
+        app.RunFrames(frames);
+        return app;
+    }
+
+    /// <summary>Ends the run's view as a wreck would: the retry view comes up and is skipped to the score panel.</summary>
+    public static void ShowScorePanel(App app, string s)
+    {
+        foreach (var root in new[] { "retrypanel_l", "retrypanel_p" }) app.FindByName(root, includeHidden: true)!.SetActive(true);
+        Click(app, "skip" + s);
+    }
+
     /// <summary>Clicks the live element named <paramref name="name"/> where it shows, as a player's pointer would, and runs the frame.</summary>
     public static void Click(App app, string name)
     {
