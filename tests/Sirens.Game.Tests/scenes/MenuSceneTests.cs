@@ -224,6 +224,25 @@ public class MenuSceneTests
         Assert.True(app.FindByName("chest_l")!.GetComponent<Button>()!.Interactable);
     }
 
+    [Theory]
+    [InlineData(400, "4h 00m 00s")]                 // just opened: never 3h 59m 60s
+    [InlineData(14_340_400, "0h 01m 00s")]          // 59.6 s left: never 0h 00m 60s
+    [InlineData(10_800_400, "1h 00m 00s")]          // 59 min 59.6 s left: never 0h 59m 60s
+    [InlineData(3_725_400, "2h 57m 55s")]
+    public void The_chest_timer_counts_whole_seconds_and_never_shows_60(int msSinceOpened, string shown)
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        var clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0));
+        app.WallClock = clock;
+        app.RunFrames(3);
+        Click(app, "chest_l");
+        clock.Advance(TimeSpan.FromMilliseconds(msSinceOpened));
+        app.RunFrames(2);
+        Assert.Equal(shown, Text(app, "chest_timer_l"));
+        Assert.Equal(shown, Text(app, "chest_timer_p"));
+    }
+
     [Fact]
     public void A_video_watched_in_the_garage_opens_the_reward_and_starting_a_run_is_counted()
     {
