@@ -278,6 +278,4 @@ public class MenuSceneTests
         Click(app, "garage_back_l");
         Assert.Equal(2, app.Log.Count("baner showed"));
     }
-
-    private static string Text(App app, string name) => app.FindByName(name, includeHidden: true)!.GetComponent<Label>()!.Text;
 }

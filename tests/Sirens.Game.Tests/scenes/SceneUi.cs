@@ -49,6 +49,9 @@ internal static class SceneUi
     /// <summary>True when the object is live and shown.</summary>
     public static bool Shown(App app, string name) => app.FindByName(name) is { } go && go.ActiveInHierarchy;
 
+    /// <summary>The text of the label named <paramref name="name"/>, shown or not.</summary>
+    public static string Text(App app, string name) => app.FindByName(name, includeHidden: true)!.GetComponent<Label>()!.Text;
+
     /// <summary>Where the live element named <paramref name="name"/> is on screen now.</summary>
     public static ScreenRect Rect(App app, string name) =>
         (app.Ui.FindElement(name) ?? throw new InvalidOperationException($"no live element '{name}'")).ScreenRect;

@@ -18,6 +18,22 @@ public class ScreenLayoutTests
         AssertApart(app, "garage_title" + s, "garage_video" + s, "garage_back" + s, "coins" + s);
     }
 
+    [Fact]
+    public void Each_arena_has_one_name_in_both_layouts()
+    {
+        using var app = Menu();
+        Click(app, "play_l");
+        var seen = new List<string>();
+        for (int arena = 1; arena <= 6; arena++)
+        {
+            string wide = Text(app, "arena_name_l"), tall = Text(app, "arena_name_p");
+            Assert.Equal(wide, tall);
+            seen.Add(wide);
+            Click(app, "arena_right_l");
+        }
+        Assert.Equal(new[] { "town", "desert", "forest", "lake", "snowlands", "football" }, seen);
+    }
+
     [Theory]
     [InlineData(1280, 720, "_l")]
     [InlineData(720, 1280, "_p")]
