@@ -266,6 +266,43 @@ public class MenuSceneTests
         Assert.Single(app.Services.Analytics.Events, e => e.Name == "PlayBtnClicked");
     }
 
+    private static int Banners(App app) => app.FindAll<UiRect>(includeHidden: true).Count(r => r.GameObject.Name == "ad_banner_strip");
+
+    [Fact]
+    public void One_banner_serves_every_return_to_the_home_screen()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        for (int trip = 0; trip < 10; trip++)
+        {
+            app.RunFrames(70); // a banner loads in about a second
+            Click(app, "garage_l");
+            Click(app, "garage_back_l");
+        }
+        // Out to a chase and home again.
+        Click(app, "play_l");
+        Click(app, "arena_play_1_l");
+        Click(app, "mode_chase_l");
+        Click(app, "start_l");
+        app.RunFrames(30);
+        app.Input.QueueKey(Key.Escape, true);
+        app.RunFrames(2);
+        app.Input.QueueKey(Key.Escape, false);
+        app.RunFrames(70);
+        Assert.Equal(2, app.ActiveSceneNumber);
+        Assert.Equal(1, Banners(app));
+        Assert.NotNull(app.Ui.FindElement("ad_banner_strip"));
+    }
+
+    [Fact]
+    public void The_menu_loads_no_interstitial_it_has_no_button_for()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        app.RunFrames(120);
+        Assert.False(app.Log.Contains("[ad network] interstitial requested"));
+    }
+
     [Fact]
     public void The_banner_shows_on_the_home_screen_only()
     {
