@@ -14,6 +14,8 @@ public sealed class Analytics
     public const string FileName = "analytics.jsonl";
     private const int MaxWaiting = 1000;
     private const int MaxKept = 10_000;
+    // No byte-order mark: JSON readers take each line of the file on its own, the first one included.
+    private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly App _app;
     private readonly List<AnalyticsEvent> _events = new();
@@ -97,7 +99,7 @@ public sealed class Analytics
         if (_events.Count >= MaxKept) _events.RemoveRange(0, MaxKept / 4);
         _events.Add(e);
         if (FilePath == null) return;
-        try { File.AppendAllText(FilePath, ToJsonLine(e), Encoding.UTF8); }
+        try { File.AppendAllText(FilePath, ToJsonLine(e), FileEncoding); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _app.Log.Error("[analytics] could not write " + FilePath + ": " + ex.Message);

@@ -11,7 +11,7 @@ public class zel_scrres : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.BackKey) zel_score1.a = 0f;
+        if (Input.BackKeyDown) zel_score1.a = 0f;
     }
 
     /// <summary>Sets the run score back to 0 for the next run.</summary>

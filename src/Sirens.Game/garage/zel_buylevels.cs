@@ -16,8 +16,8 @@ public partial class zel_buylevels : Behaviour
     /// <summary>The arena that shows in black text (its preview is white snow).</summary>
     public const int SnowArena = 5;
 
-    private static readonly string[] Names = { "", "Town", "desert", "forest", "lake", "snowlands", "football" };
-    private static readonly string[] Names2 = { "", "town", "desert", "forest", "lake", "snowlands", "football" };
+    // One name per arena, the same in both layouts.
+    private static readonly string[] Names = { "", "town", "desert", "forest", "lake", "snowlands", "football" };
 
     /// <summary>The arena on show, 1 to 6.</summary>
     public static int currentlevel = 1;
@@ -90,7 +90,7 @@ public partial class zel_buylevels : Behaviour
         {
             for (int n = 1; n <= Arenas; n++) Preview(n)!.SetActive(n == shown);
             levelname!.Text = Names[shown];
-            levelname2!.Text = Names2[shown];
+            levelname2!.Text = Names[shown];
             for (int n = 1; n <= Arenas; n++)
             {
                 Extra(n)!.SetActive(n == shown);

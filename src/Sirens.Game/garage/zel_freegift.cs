@@ -23,8 +23,7 @@ public class zel_freegift : Behaviour
 
     // Local-clock ticks of the last opening; 0 means never.
     private ulong lastchestopen;
-    private long _shownH = -1, _shownM = -1;
-    private double _shownS = -1;
+    private long _shownLeft = -1;
 
     /// <summary>Seconds until the chest is ready; negative once it is. A clock set back before the last opening wraps
     /// the unsigned difference around, which makes the chest ready at once.</summary>
@@ -41,7 +40,7 @@ public class zel_freegift : Behaviour
         if (!(TimeLeft() < 0)) return false;
         chestimer!.Text = ReadyText;
         chestimer2!.Text = ReadyText;
-        _shownH = -1;
+        _shownLeft = -1;
         return true;
     }
 
@@ -83,17 +82,13 @@ public class zel_freegift : Behaviour
 
     private void ShowTimeLeft(float x)
     {
-        long h = (long)x / 3600;
-        x -= h * 3600;
-        long m = (long)x / 60;
-        float s = x % 60;
-        double shownS = Math.Round(s, MidpointRounding.AwayFromZero);
-        if (h == _shownH && m == _shownM && shownS == _shownS) return;
-        _shownH = h;
-        _shownM = m;
-        _shownS = shownS;
+        // Rounded to whole seconds before the split, so 59.6 s left reads 1 minute, never 60 seconds.
+        long left = (long)Math.Round(x, MidpointRounding.AwayFromZero);
+        long h = left / 3600, m = left / 60 % 60, sec = left % 60;
+        if (left == _shownLeft) return;
+        _shownLeft = left;
         string text = string.Concat(h.ToString(CultureInfo.InvariantCulture), "h ",
-            NumberFormat.Format(m, "00"), "m ", NumberFormat.Format(s, "00"), "s");
+            NumberFormat.Format(m, "00"), "m ", NumberFormat.Format(sec, "00"), "s");
         chestimer!.Text = text;
         chestimer2!.Text = text;
     }

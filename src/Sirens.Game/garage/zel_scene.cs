@@ -2,7 +2,7 @@ using Sirens.Engine;
 
 namespace Sirens.Game.garage;
 
-/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key (quit question in the menu, menu from play).</summary>
+/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key (quit question in the menu, menu from play), once per press.</summary>
 public class zel_scene : Behaviour
 {
     /// <summary>Scene number of the main menu.</summary>
@@ -30,7 +30,8 @@ public class zel_scene : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!Input.BackKey) return;
+        // Once per press: a press lasts several frames, and the menu it leads to must not take it as its own.
+        if (!Input.BackKeyDown) return;
         int scene = App.ActiveSceneNumber;
         if (scene == MenuScene)
         {

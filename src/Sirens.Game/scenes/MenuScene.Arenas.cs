@@ -31,7 +31,7 @@ public static partial class MenuScene
         VideoCoins(p, s.Shop, "arena_video" + x, l);
 
         float y = l.Pick(150f, 250f);
-        s.ArenaName = UiKit.Text(s.Shop, "arena_name" + x, "Town", l.Pick(92f, 84f), Anchor.Center, new Vector2(0, y), new Vector2(560, 120), Color.White);
+        s.ArenaName = UiKit.Text(s.Shop, "arena_name" + x, "town", l.Pick(92f, 84f), Anchor.Center, new Vector2(0, y), new Vector2(560, 120), Color.White);
         float bar = l.Pick(330f, 270f), barWidth = l.Pick(130f, 60f);
         s.NameBarLeft = MenuKit.Deco(s.Shop, "arena_bar_left" + x, Anchor.Center, new Vector2(-bar, y), new Vector2(barWidth, 10), Color.White, 1f)
             .GetComponent<Image>()!;

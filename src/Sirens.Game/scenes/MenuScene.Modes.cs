@@ -31,6 +31,11 @@ public static partial class MenuScene
             p.Flow.play, 50, nameof(zel_scene.play));
         var rush = UiKit.Button(s.Mode, "rush" + x, "RUSH HOUR", Anchor.Bottom, l.Pick(new Vector2(170, 36), new Vector2(165, 90)), size, MenuKit.Rush,
             p.Flow.play2, 40, nameof(zel_scene.play2));
+        // Said over the dimmed start buttons until a side is picked.
+        var hint = UiKit.Text(s.Mode, "mode_hint" + x, "PICK A SIDE TO START", 34, Anchor.Bottom, new Vector2(0, l.Pick(170f, 260f)), new Vector2(640, 50),
+            Palette.Paper);
+        Pinned(hint, Anchor.Bottom);
+        p.ModeView.hints.Add(hint.GameObject);
         foreach (var b in new[] { start, rush })
         {
             b.OnClick.Bind(p.Analytics.PlayBtnClicked, nameof(Sirens.Game.services.AnalyticsManager.PlayBtnClicked));

@@ -39,7 +39,7 @@ public static partial class MenuScene
 
     private static Action CloseQuit(Parts p) => () => MenuKit.Show(false, p.Wide.Quit, p.Tall.Quit);
 
-    /// <summary>The coin rewards a rewarded video pays: shown by the video when its reward is earned.</summary>
+    /// <summary>The coin rewards a rewarded video pays: shown by the video when its reward is earned; every way out pays once.</summary>
     private static void Reward(Parts p, Screens s)
     {
         string x = s.L.S;
@@ -52,7 +52,9 @@ public static partial class MenuScene
         var arena = UiKit.Button(box, "reward_arena" + x, "+1000 ARENAS", Anchor.Bottom, new Vector2(145, 36), size, MenuKit.Rush,
             p.Shop.Rewardaddcoins, 32, nameof(zel_buylevels.Rewardaddcoins));
         foreach (var b in new[] { car, arena }) b.OnClick.Bind(CloseReward(p), "closereward");
-        MenuKit.Close(box, "reward_close" + x, CloseReward(p), "closereward");
+        // The video was watched to its end: closing the panel takes the coins too.
+        var close = MenuKit.Close(box, "reward_close" + x, s.CarShopLogic.rewarrdcoins, nameof(cop_carbuy.rewarrdcoins));
+        close.OnClick.Bind(CloseReward(p), "closereward");
         shade.SetActive(false);
     }
 

@@ -7,16 +7,14 @@ namespace Sirens.Game.scenes;
 
 public static partial class MenuScene
 {
-    /// <summary>The menu's platform pieces: the analytics starter, the banner while the home screen shows, the
-    /// rewarded video that opens the 1000-coin reward panels, and the interstitial the banner's cheer shows.</summary>
+    /// <summary>The menu's platform pieces: the analytics starter, the banner while the home screen shows and the
+    /// rewarded video that opens the 1000-coin reward panels. No menu button shows an interstitial, so none is loaded.</summary>
     private static void Services(Parts p)
     {
         var go = new GameObject(p.App, "services");
         p.Analytics = go.AddComponent<AnalyticsManager>();
         p.Video = go.AddComponent<testing>();
         p.Banner = go.AddComponent<banerad>();
-        go.AddComponent<banerint>();
-        go.AddComponent<leveladds>();
     }
 
     private static void WireServices(Parts p)
@@ -27,16 +25,17 @@ public static partial class MenuScene
     }
 
     /// <summary>A "watch a video for 1000 coins" button, under the balance of a screen that sells.</summary>
+    /// <remarks>In portrait the title spans the width under the purse, so the button goes under the title.</remarks>
     private static void VideoCoins(Parts p, GameObject screen, string name, Layout l)
     {
-        var b = UiKit.Button(screen, name, "▶ +1000", Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -112f)), new Vector2(230, 64),
+        var b = UiKit.Button(screen, name, "▶ +1000", Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -212f)), new Vector2(230, 64),
             Palette.Siren, p.Video.showRewardad, 30, nameof(testing.showRewardad));
         b.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
     }
 }
 
 /// <summary>Shows the banner while the menu's home screen is up and hides it on the other screens, whose back
-/// buttons sit where the banner goes.</summary>
+/// buttons sit where the banner goes. The same banner comes back each time.</summary>
 public class BannerWhileHome : Behaviour
 {
     /// <summary>The banner behaviour.</summary>
@@ -52,7 +51,7 @@ public class BannerWhileHome : Behaviour
         bool atHome = (home != null && home.ActiveInHierarchy) || (home2 != null && home2.ActiveInHierarchy);
         if (atHome == _shown || ads == null) return;
         _shown = atHome;
-        if (atHome) ads.RequestBanner();
+        if (atHome) ads.ShowBanner();
         else ads.HideBanner();
     }
 }

@@ -5,7 +5,7 @@ using Sirens.Game.chase;
 namespace Sirens.Game.scenes;
 
 /// <summary>Marks the chosen mode on the mode choice screen and keeps the start buttons closed until a mode is chosen,
-/// so a run never starts with neither mode set up.</summary>
+/// so a run never starts with neither mode set up, and says so meanwhile.</summary>
 public class ModeChoiceView : Behaviour
 {
     /// <summary>The marks of the chase card (one per layout).</summary>
@@ -14,6 +14,8 @@ public class ModeChoiceView : Behaviour
     public List<GameObject> copMarks = new();
     /// <summary>The buttons that start a run.</summary>
     public List<Button> starts = new();
+    /// <summary>The hints to pick a side, shown while the start buttons are closed.</summary>
+    public List<GameObject> hints = new();
 
     private readonly List<Color> _colours = new();
 
@@ -30,6 +32,7 @@ public class ModeChoiceView : Behaviour
         foreach (var m in chaseMarks) m.SetActive(mode == 2);
         foreach (var m in copMarks) m.SetActive(mode == 1);
         bool chosen = mode == 1 || mode == 2;
+        foreach (var h in hints) h.SetActive(!chosen);
         for (int i = 0; i < starts.Count; i++)
         {
             starts[i].Interactable = chosen;

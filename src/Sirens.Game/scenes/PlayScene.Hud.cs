@@ -35,7 +35,8 @@ public static partial class PlayScene
         p.Portrait = Hud(p, portrait: true);
         p.Layouts.landscape = p.Landscape.Canvas;
         p.Layouts.portrait = p.Portrait.Canvas;
-        var pauseWatch = p.Landscape.Canvas.AddComponent<PausePanel>();
+        // The watcher sits beside the pause control, not on a layout's canvas, which the other layout hides.
+        var pauseWatch = p.Pause.GameObject.AddComponent<PausePanel>();
         pauseWatch.pause = p.Pause;
         pauseWatch.panel = p.Landscape.PausePanel;
         pauseWatch.panel2 = p.Portrait.PausePanel;
@@ -167,6 +168,8 @@ public static partial class PlayScene
             v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
             v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
+            // Home, like play again and the back key, ends the run: the next one starts at 0.
+            v.Home.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Home.OnClick.Bind(p.Flow.home, nameof(zel_scene.home));
             v.Root.SetActive(false);
         }
@@ -190,10 +193,11 @@ public static partial class PlayScene
 
         v.Scores = UiKit.Stretch(v.Canvas, "scores" + s, Palette.Shade);
         v.Scores.SetActive(false);
-        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 60), Palette.PanelDark, 0.12f);
+        // Rows from the top: title, run score, best, the video and ad pair, then the way on (home, again, ranks).
+        var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 120), Palette.PanelDark, 0.12f);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
         v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 70), new Vector2(w.X, 130), Color.White);
-        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -10), new Vector2(w.X, 44), Palette.Gold, outline: false);
+        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -26), new Vector2(w.X, 44), Palette.Gold, outline: false);
         best.GameObject.AddComponent<BestLabel>().label = best;
         float by = portrait ? 40 : 34;
         var size = portrait ? new Vector2(260, 84) : new Vector2(210, 80);
@@ -205,11 +209,11 @@ public static partial class PlayScene
         }
         else
         {
-            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-235, by + 40), size, Palette.Police);
-            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by + 40), new Vector2(240, 80), Palette.Go, fontSize: 32);
-            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(235, by + 40), size, Palette.Gold.Scale(0.8f));
+            v.Home = UiKit.Button(panel, "home" + s, "HOME", Anchor.Bottom, new Vector2(-235, by), size, Palette.Police);
+            v.Again = UiKit.Button(panel, "again" + s, "PLAY AGAIN", Anchor.Bottom, new Vector2(0, by), new Vector2(240, 80), Palette.Go, fontSize: 32);
+            v.Leaderboard = UiKit.Button(panel, "board" + s, "RANKS", Anchor.Bottom, new Vector2(235, by), size, Palette.Gold.Scale(0.8f));
         }
-        v.AdButtons.Add(AdPair(panel, "scores" + s, portrait ? -150 : -230, portrait ? 300 : 150, w));
+        v.AdButtons.Add(AdPair(panel, "scores" + s, portrait ? -150 : -230, portrait ? 300 : 136, w));
         return v;
     }
 

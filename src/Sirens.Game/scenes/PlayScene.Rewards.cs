@@ -33,18 +33,19 @@ public static partial class PlayScene
     private static GameObject RewardPanel(Parts p, RevivePanel revive, bool portrait)
     {
         string s = portrait ? "_p" : "_l";
-        var w = portrait ? new Vector2(620, 460) : new Vector2(640, 400);
+        var w = portrait ? new Vector2(620, 380) : new Vector2(640, 340);
         var (root, box) = Overlay(p, "reward", portrait, 20, w);
-        UiKit.Text(box, "reward_title" + s, "REWARD EARNED!", 56, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 70), Palette.Gold);
+        UiKit.Text(box, "reward_title" + s, "REWARD EARNED!", 56, Anchor.Top, new Vector2(0, -30), new Vector2(w.X - 160, 70), Palette.Gold);
         UiKit.Text(box, "reward_text" + s, "Back on the road with one heart", 28, Anchor.Center, new Vector2(0, 30), new Vector2(w.X, 40), Palette.Paper, outline: false);
-        UiKit.Button(box, "revive" + s, "♥ REVIVE", Anchor.Bottom, new Vector2(0, 110), new Vector2(300, 90), Palette.Go, revive.revive, 40, nameof(zel_revie.revive));
-        UiKit.Button(box, "reward_close" + s, "NO THANKS", Anchor.Bottom, new Vector2(0, 30), new Vector2(220, 60), Palette.Police, revive.close, 26, nameof(RevivePanel.close));
+        UiKit.Button(box, "revive" + s, "♥ REVIVE", Anchor.Bottom, new Vector2(0, 50), new Vector2(300, 90), Palette.Go, revive.revive, 40, nameof(zel_revie.revive));
+        // The video was watched for the revival: closing the panel revives too, so the reward is never thrown away.
+        MenuKit.Close(box, "reward_close" + s, revive.revive, nameof(zel_revie.revive));
         root.SetActive(false);
         return root;
     }
 }
 
-/// <summary>The reward panels' buttons: revive the car that is in the chase, or close the panels.</summary>
+/// <summary>The reward panels' buttons: revive the car that is in the chase, which closes the panels.</summary>
 /// <remarks>After a revival the retry view goes away (also when the last second's scheduled showings bring it back)
 /// and its countdown is wound up again for the next wreck.</remarks>
 public class RevivePanel : Behaviour
@@ -78,7 +79,7 @@ public class RevivePanel : Behaviour
         Invoke(_hideRetry ??= HideRetry, 1.05f);
     }
 
-    /// <summary>Button handler: closes the reward panels.</summary>
+    /// <summary>Closes the reward panels.</summary>
     public void close()
     {
         if (panel != null) panel.SetActive(false);

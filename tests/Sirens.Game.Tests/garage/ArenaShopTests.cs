@@ -45,7 +45,7 @@ public class ArenaShopTests
     }
 
     [Theory]
-    [InlineData(1, "Town", "town", false)]
+    [InlineData(1, "town", "town", false)]
     [InlineData(2, "desert", "desert", false)]
     [InlineData(3, "forest", "forest", false)]
     [InlineData(4, "lake", "lake", false)]

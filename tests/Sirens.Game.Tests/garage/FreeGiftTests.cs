@@ -38,8 +38,8 @@ public class FreeGiftTests
 
     [Theory]
     [InlineData(3725400f, "1h 02m 05s")]   // 1 h 2 min 5.4 s
-    [InlineData(59600f, "0h 00m 60s")]     // seconds are rounded, not cut
-    [InlineData(3599500f, "0h 59m 60s")]   // halves round up
+    [InlineData(59600f, "0h 01m 00s")]     // seconds are rounded, not cut, and carry into the minutes
+    [InlineData(3599500f, "1h 00m 00s")]   // halves round up, and carry into the hours
     [InlineData(5000f, "0h 00m 05s")]
     [InlineData(600f, "0h 00m 01s")]
     [InlineData(14400000f, "4h 00m 00s")]

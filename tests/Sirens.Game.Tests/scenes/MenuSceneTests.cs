@@ -6,6 +6,7 @@ using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
 using Sirens.Game.scenes;
+using static Sirens.Game.Tests.scenes.SceneUi;
 
 namespace Sirens.Game.Tests.scenes;
 
@@ -19,17 +20,6 @@ public class MenuSceneTests
         coin.thecoin = 0;
         for (int car = 1; car <= cop_carbuy.Cars; car++) cop_carbuy.Bought(car) = cop_carbuy.Chosen(car) = 0;
     }
-
-    /// <summary>Clicks the live element named <paramref name="name"/> where it shows, as a player's pointer would, and runs the frame.</summary>
-    private static void Click(App app, string name)
-    {
-        var rect = app.Ui.FindElement(name) ?? throw new InvalidOperationException($"no live element '{name}'");
-        app.Input.QueuePointer(0, rect.ScreenRect.Center, true);
-        app.Input.QueuePointer(0, rect.ScreenRect.Center, false);
-        app.RunFrames(1);
-    }
-
-    private static bool Shown(App app, string name) => app.FindByName(name) is { } go && go.ActiveInHierarchy;
 
     /// <summary>Whether the object itself is switched on, even inside a hidden layout.</summary>
     private static bool On(App app, string name) => (app.FindByName(name, includeHidden: true) ?? throw new InvalidOperationException(name)).ActiveSelf;
@@ -234,6 +224,25 @@ public class MenuSceneTests
         Assert.True(app.FindByName("chest_l")!.GetComponent<Button>()!.Interactable);
     }
 
+    [Theory]
+    [InlineData(400, "4h 00m 00s")]                 // just opened: never 3h 59m 60s
+    [InlineData(14_340_400, "0h 01m 00s")]          // 59.6 s left: never 0h 00m 60s
+    [InlineData(10_800_400, "1h 00m 00s")]          // 59 min 59.6 s left: never 0h 59m 60s
+    [InlineData(3_725_400, "2h 57m 55s")]
+    public void The_chest_timer_counts_whole_seconds_and_never_shows_60(int msSinceOpened, string shown)
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        var clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0));
+        app.WallClock = clock;
+        app.RunFrames(3);
+        Click(app, "chest_l");
+        clock.Advance(TimeSpan.FromMilliseconds(msSinceOpened));
+        app.RunFrames(2);
+        Assert.Equal(shown, Text(app, "chest_timer_l"));
+        Assert.Equal(shown, Text(app, "chest_timer_p"));
+    }
+
     [Fact]
     public void A_video_watched_in_the_garage_opens_the_reward_and_starting_a_run_is_counted()
     {
@@ -257,6 +266,43 @@ public class MenuSceneTests
         Assert.Single(app.Services.Analytics.Events, e => e.Name == "PlayBtnClicked");
     }
 
+    private static int Banners(App app) => app.FindAll<UiRect>(includeHidden: true).Count(r => r.GameObject.Name == "ad_banner_strip");
+
+    [Fact]
+    public void One_banner_serves_every_return_to_the_home_screen()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        for (int trip = 0; trip < 10; trip++)
+        {
+            app.RunFrames(70); // a banner loads in about a second
+            Click(app, "garage_l");
+            Click(app, "garage_back_l");
+        }
+        // Out to a chase and home again.
+        Click(app, "play_l");
+        Click(app, "arena_play_1_l");
+        Click(app, "mode_chase_l");
+        Click(app, "start_l");
+        app.RunFrames(30);
+        app.Input.QueueKey(Key.Escape, true);
+        app.RunFrames(2);
+        app.Input.QueueKey(Key.Escape, false);
+        app.RunFrames(70);
+        Assert.Equal(2, app.ActiveSceneNumber);
+        Assert.Equal(1, Banners(app));
+        Assert.NotNull(app.Ui.FindElement("ad_banner_strip"));
+    }
+
+    [Fact]
+    public void The_menu_loads_no_interstitial_it_has_no_button_for()
+    {
+        Reset();
+        using var app = GameTest.Game(2);
+        app.RunFrames(120);
+        Assert.False(app.Log.Contains("[ad network] interstitial requested"));
+    }
+
     [Fact]
     public void The_banner_shows_on_the_home_screen_only()
     {
@@ -269,6 +315,4 @@ public class MenuSceneTests
         Click(app, "garage_back_l");
         Assert.Equal(2, app.Log.Count("baner showed"));
     }
-
-    private static string Text(App app, string name) => app.FindByName(name, includeHidden: true)!.GetComponent<Label>()!.Text;
 }

@@ -24,8 +24,13 @@ public class baneradTests
         return n;
     }
 
+    private static int Requests(App app) => app.Log.Count("[ad network] banner requested");
+
+    private static int BannersHeld(App app) =>
+        app.FindAll<Sirens.Engine.UI.UiRect>(includeHidden: true).Count(r => r.GameObject.Name == "ad_banner_strip");
+
     [Fact]
-    public void The_banner_shows_top_left_once_loaded_and_hiding_and_asking_again_makes_a_second_one()
+    public void The_banner_shows_top_left_once_loaded_hides_shows_again_and_asking_again_replaces_it()
     {
         using var app = Make(withInterstitial: false);
         Assert.Equal(1, AdLog.Count(app, "baner showed"));
@@ -39,12 +44,29 @@ public class baneradTests
         Assert.Equal(1, AdLog.Count(app, "baner destroyed"));
         Assert.Equal(0, BannersOnScreen(app));
 
+        // Shown again, the same banner is back at once, with no new request.
+        banner.ShowBanner();
+        app.Frame(GameTest.Frame);
+        Assert.Equal((1, 1, 2), (BannersOnScreen(app), Requests(app), AdLog.Count(app, "baner showed")));
+
+        banner.HideBanner();
         banner.RequestBanner();
         AdLog.Seconds(app, 1.1);
-        Assert.Equal(2, AdLog.Count(app, "baner showed"));
-        // The new one is up; the hidden one stays hidden.
+        Assert.Equal(3, AdLog.Count(app, "baner showed"));
+        // The new one is up and the one it replaced is gone, not left hidden.
+        Assert.Equal((1, 1), (BannersOnScreen(app), BannersHeld(app)));
+    }
+
+    [Fact]
+    public void The_banner_leaves_with_its_scene()
+    {
+        banerad.instance = null;
+        using var app = GameTest.Make(scenes: [a => new GameObject(a, "banner").AddComponent<banerad>(), _ => { }]);
+        AdLog.Seconds(app, 1.1);
         Assert.Equal(1, BannersOnScreen(app));
-        Assert.Equal(2, app.FindAll<Sirens.Engine.UI.UiRect>(includeHidden: true).Count(r => r.GameObject.Name == "ad_banner_strip"));
+        app.LoadScene(1);
+        app.RunFrames(2);
+        Assert.Equal(0, BannersHeld(app));
     }
 
     [Fact]
