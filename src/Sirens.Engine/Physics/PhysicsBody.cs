@@ -68,7 +68,6 @@ internal sealed class PhysicsBody
         Body.AffectedByGravity = rb.UseGravity;
         Body.Friction = rb.Friction;
         Body.Restitution = rb.Restitution;
-        Body.EnableCcd = rb.ContinuousCollision;
         var allowed = rb.FreezeRollAndPitch ? MotionAxes.Linear | MotionAxes.AngularY : MotionAxes.All;
         if (Body.AllowedMotion == allowed) return;
         Body.AllowedMotion = allowed;

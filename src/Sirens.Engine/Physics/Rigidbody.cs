@@ -13,7 +13,7 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _freezeRollAndPitch;
-    private bool _blockedByStatics, _continuous;
+    private bool _blockedByStatics;
     private float _maxSpeed = float.PositiveInfinity;
     private string? _passThroughTag;
     private float _friction = 0.4f;
@@ -89,14 +89,6 @@ public sealed class Rigidbody : Component
     {
         get => _blockedByStatics;
         set => _blockedByStatics = value;
-    }
-
-    /// <summary>Continuous collision detection: a fast body is stopped by thin colliders instead of passing them
-    /// between two steps. Costs a little more each step.</summary>
-    public bool ContinuousCollision
-    {
-        get => _continuous;
-        set => SetSetting(ref _continuous, value);
     }
 
     /// <summary>Fastest it may move, in units per second (no limit by default); a faster body is slowed to it

@@ -33,6 +33,10 @@ public class zil_showleaderboard : Behaviour
         post();
     }
 
+    /// <summary>The wreck puts the score keeper away in the middle of a physics step, after the step's score: that
+    /// last bit is kept too, so the best never reads below the score the run ended on.</summary>
+    protected override void OnDisable() => Update();
+
     /// <summary>Posts the whole number each best-score label shows (so the same value twice).</summary>
     public void post()
     {

@@ -91,10 +91,8 @@ public static partial class PlayScene
         Bumper(car);
 
         var rb = CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
-        // It is driven by moving its place: walls and houses must stop it, not swallow it, and a hard knock must
-        // not carry it through a thin trunk.
+        // It is driven by moving its place: walls and houses must stop it, not swallow it.
         rb.BlockedByStatics = true;
-        rb.ContinuousCollision = true;
         // Knock-backs from two buildings in a row would add up to a flight across the arena.
         rb.MaxSpeed = CarTopSpeed;
 

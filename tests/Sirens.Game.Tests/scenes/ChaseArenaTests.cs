@@ -116,6 +116,8 @@ public class ChaseArenaTests
             Assert.Equal(frozen, zel_score1.a);
             Assert.Empty(app.FindAll<zel_transformpusten>());
             Assert.True(life.health <= 0f);
+            // A first run's best is the score it ended on, to the last tenth.
+            Assert.Equal(frozen, app.Store.GetFloat(Sirens.Game.core.PrefKeys.Highscore));
 
             app.FindFirst<RevivePanel>()!.revive();
             app.RunFrames(2);
