@@ -46,8 +46,7 @@ public static partial class PlayScene
 }
 
 /// <summary>The reward panels' buttons: revive the car that is in the chase, which closes the panels.</summary>
-/// <remarks>After a revival the retry view goes away (also when the last second's scheduled showings bring it back)
-/// and its countdown is wound up again for the next wreck.</remarks>
+/// <remarks>After a revival the retry view goes away for good and its countdown is wound up again for the next wreck.</remarks>
 public class RevivePanel : Behaviour
 {
     /// <summary>The reward panels of the two layouts.</summary>
@@ -59,8 +58,6 @@ public class RevivePanel : Behaviour
     /// <summary>What the wreck put away and a revived run needs back: the score keeper and the driving music;
     /// and the death sound to silence.</summary>
     public GameObject? level, alivesound, deadsound;
-
-    private Action? _hideRetry;
 
     /// <summary>Button handler: brings back the chase car with one heart.</summary>
     public void revive()
@@ -74,9 +71,10 @@ public class RevivePanel : Behaviour
         Show(alivesound, true);
         Show(deadsound, false);
         close();
+        // The wreck's last second asked for the retry view again and again; those showings are called off, so
+        // BUSTED does not come back over the car driving off.
+        FindFirst<zil_PLAYERcollide>()?.CancelInvoke();
         HideRetry();
-        // Showings scheduled in the wreck's last second still come; hide the view again after them.
-        Invoke(_hideRetry ??= HideRetry, 1.05f);
     }
 
     /// <summary>Closes the reward panels.</summary>

@@ -128,13 +128,15 @@ public class ChaseArenaTests
             var start = life.Transform.Position;
             var heading = life.Transform.Forward;
             app.Input.QueueKey(Key.D, true);
-            app.RunFrames(30);
-            bool pressed = app.FindFirst<Sirens.Game.core.rightbutton>()?.Pressed == true;
-            app.Input.QueueKey(Key.D, false);
-            app.RunFrames(60);
+            for (int f = 0; f < 90; f++)
+            {
+                if (f == 30) app.Input.QueueKey(Key.D, false);
+                app.Frame(GameTest.Frame);
+                Assert.False(life.retrypanel!.ActiveSelf || life.retrypanel2!.ActiveSelf, $"{run}: BUSTED over the revived car (frame {f})");
+            }
             // (A car wrecked in a corner bounces about in it at first, so only that it moves is asked for.)
             Assert.True(Vector3.Distance(start, life.Transform.Position) > 0.5f, $"{run}: the revived car does not drive");
-            Assert.True(Vector3.Dot(heading, life.Transform.Forward) < 0.9f, $"{run}: the revived car does not steer: {heading} {life.Transform.Forward} {life.Transform.Position} pressed={pressed} car={life.GameObject.Name}");
+            Assert.True(Vector3.Dot(heading, life.Transform.Forward) < 0.9f, $"{run}: the revived car does not steer");
             Assert.Equal(10f, life.health);
             Assert.True(zel_score1.a > frozen, $"{run}: the revived run does not score");
             Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);

@@ -46,8 +46,8 @@ public class ChaseSceneTests
         Assert.True(stored > 0f);
         Assert.True(score > 100f, $"score {score}");
         Assert.True(crashes >= 1, "no police car crashed into a building");
-        // Stored as the run climbs; the wreck's own frame may add one last step's tenth.
-        Assert.InRange(stored, score, score + 0.101f);
+        // Stored as the run climbs, to the very last step: the wreck's own frame may add its last steps' tenths.
+        Assert.InRange(stored, score, score + 0.201f);
     }
 
     [Fact]
