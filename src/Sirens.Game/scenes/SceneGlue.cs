@@ -61,8 +61,8 @@ public class ArenaGuard : Behaviour
 {
     /// <summary>Half the arena's width: the walls' inner faces stand at ±half on x and z.</summary>
     public float half = Arenas.Half;
-    /// <summary>How far past the walls or below the street the car may be pushed before it is put back.</summary>
-    public float slack = 1f;
+    /// <summary>How far a car may be shoved into a wall (its thickness) or sink below the street before it counts as gone.</summary>
+    public float wall = 3f, sink = 1f;
 
     private Rigidbody? _body;
     private Vector3 _lastGood;
@@ -76,13 +76,13 @@ public class ArenaGuard : Behaviour
     {
         var at = Transform.Position;
         float reach = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z));
-        if (reach <= half && at.Y > -slack / 2)
+        if (reach <= half && at.Y > -sink / 2)
         {
             _lastGood = at;
             _known = true;
             return;
         }
-        if (reach <= half + slack && at.Y > -slack) return;
+        if (reach <= half + wall && at.Y > -sink) return;
         if (!_known || _body == null) return;
         Log.Error($"'{GameObject.Name}' left the arena at {at}; put back at {_lastGood}");
         _body.MovePosition(_lastGood);

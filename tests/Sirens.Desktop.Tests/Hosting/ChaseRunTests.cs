@@ -44,4 +44,20 @@ public class ChaseRunTests
         // Five points a second while the car runs, plus crash bonuses: a minute leaves well over a hundred.
         Assert.True(float.Parse(best[2], CultureInfo.InvariantCulture) > 100f, store.Output);
     }
+
+    [Theory]
+    [InlineData("1", "1", "1280x720")]
+    [InlineData("6", "3", "1280x720")]
+    [InlineData("5", "5", "720x1280")]
+    public void An_unsteered_car_stays_in_the_arena_and_is_wrecked_within_a_minute(string arena, string seed, string size)
+    {
+        using var dir = new TempFolder();
+        var env = new Dictionary<string, string>(SirensProcess.NoSound) { ["SIRENS_MODE"] = "2", ["SIRENS_ARENA"] = arena };
+        var play = SirensProcess.Run(null, env, "--headless", "--scene", "3", "--seed", seed, "--size", size, "--frames", "3600",
+            "--data-dir", dir.File("data"));
+        Assert.True(play.ExitCode == 0, play.ToString());
+        string analytics = File.ReadAllText(dir.File("data/analytics.jsonl"));
+        Assert.Contains("\"kind\":\"progression_complete\"", analytics);
+        Assert.DoesNotContain("left the arena", play.Errors);
+    }
 }

@@ -142,4 +142,23 @@ public class ChaseArenaTests
             Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);
         }
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 140f)]
+    [InlineData(-130f, 0f, 10f)]
+    [InlineData(0f, -6f, 0f)]
+    public void A_car_that_somehow_left_the_arena_is_put_back_on_the_road(float x, float y, float z)
+    {
+        using var app = Chase(arena: 1, scene: 3, seed: 1);
+        app.RunFrames(60);
+        var car = app.FindFirst<zil_PLAYERcollide>()!.Transform;
+        var road = car.Position;
+
+        car.Position = new Vector3(x, y, z);
+        app.RunFrames(2);
+
+        Assert.True(MathF.Max(MathF.Abs(car.Position.X), MathF.Abs(car.Position.Z)) < Arenas.Half, $"car at {car.Position}");
+        Assert.True(car.Position.Y > -0.5f && Vector3.Distance(road, car.Position) < 3f, $"car at {car.Position}, last on the road at {road}");
+        Assert.True(app.Log.Contains("left the arena", LogLevel.Error));
+    }
 }
