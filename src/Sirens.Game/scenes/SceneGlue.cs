@@ -55,14 +55,16 @@ public class WreckHold : Behaviour
     }
 }
 
-/// <summary>Keeps a car in its arena: should it ever end up beyond the walls or under the street, it is put back
-/// where it last stood on the road, at rest.</summary>
+/// <summary>Keeps a car in sight in its arena: one shoved deep into a wall (where the wall hides it) is eased back out
+/// onto the road beside it, and one that somehow got under the street is put back where it last stood on it, at rest.</summary>
 public class ArenaGuard : Behaviour
 {
     /// <summary>Half the arena's width: the walls' inner faces stand at ±half on x and z.</summary>
     public float half = Arenas.Half;
-    /// <summary>How far a car may be shoved into a wall (its thickness) or sink below the street before it counts as gone.</summary>
-    public float wall = 3f, sink = 1f;
+    /// <summary>How deep a car may be pressed into a wall, or sink into the street, before it is put back.</summary>
+    public float depth = 1f;
+    /// <summary>How far from the wall's face a car eased out of it is put: half its width and a little.</summary>
+    public float clearance = 1.5f;
 
     private Rigidbody? _body;
     private Vector3 _lastGood;
@@ -76,16 +78,18 @@ public class ArenaGuard : Behaviour
     {
         var at = Transform.Position;
         float reach = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z));
-        if (reach <= half && at.Y > -sink / 2)
+        bool sunk = at.Y < -depth;
+        if (!sunk && at.Y > -depth / 2 && reach <= half)
         {
             _lastGood = at;
             _known = true;
-            return;
         }
-        if (reach <= half + wall && at.Y > -sink) return;
-        if (!_known || _body == null) return;
-        Log.Error($"'{GameObject.Name}' left the arena at {at}; put back at {_lastGood}");
-        _body.MovePosition(_lastGood);
+        if (!sunk && reach <= half + depth) return;
+        if (_body == null) return;
+        float inside = half - clearance;
+        var back = sunk ? (_known ? _lastGood : at with { Y = 0f }) : new Vector3(Math.Clamp(at.X, -inside, inside), at.Y, Math.Clamp(at.Z, -inside, inside));
+        Log.Info($"'{GameObject.Name}' left the road at {at}; put back at {back}");
+        _body.MovePosition(back);
         _body.Velocity = Vector3.Zero;
     }
 }

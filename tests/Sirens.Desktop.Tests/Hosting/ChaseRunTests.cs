@@ -58,6 +58,5 @@ public class ChaseRunTests
         Assert.True(play.ExitCode == 0, play.ToString());
         string analytics = File.ReadAllText(dir.File("data/analytics.jsonl"));
         Assert.Contains("\"kind\":\"progression_complete\"", analytics);
-        Assert.DoesNotContain("left the arena", play.Errors);
     }
 }

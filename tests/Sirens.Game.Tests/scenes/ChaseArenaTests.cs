@@ -70,8 +70,8 @@ public class ChaseArenaTests
             if (weave) Weave(app, f);
             app.Frame(GameTest.Frame);
             var at = life.Transform.Position;
-            // Pressed into a wall's thickness at most, never beyond it, and never under the street.
-            Assert.True(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) < Arenas.Half + 3f, $"{run}: the car left the arena at {at} (frame {f})");
+            // Never pressed so deep into a wall that it hides the car, and never under the street.
+            Assert.True(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) < Arenas.Half + 2f, $"{run}: the car left the arena at {at} (frame {f})");
             Assert.True(at.Y > -1.5f, $"{run}: the car sank under the street at {at} (frame {f})");
             if (life.health < health) lost += (int)MathF.Round((health - life.health) / 10f);
             health = life.health;
@@ -158,7 +158,8 @@ public class ChaseArenaTests
         app.RunFrames(2);
 
         Assert.True(MathF.Max(MathF.Abs(car.Position.X), MathF.Abs(car.Position.Z)) < Arenas.Half, $"car at {car.Position}");
-        Assert.True(car.Position.Y > -0.5f && Vector3.Distance(road, car.Position) < 3f, $"car at {car.Position}, last on the road at {road}");
-        Assert.True(app.Log.Contains("left the arena", LogLevel.Error));
+        // Out of a wall onto the road beside it; from under the street to where it last stood on it.
+        if (y < 0f) Assert.True(Vector3.Distance(road, car.Position) < 3f, $"car at {car.Position}, last on the road at {road}");
+        Assert.True(app.Log.Contains("left the road"));
     }
 }
