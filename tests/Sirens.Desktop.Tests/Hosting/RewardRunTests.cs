@@ -7,7 +7,9 @@ namespace Sirens.Desktop.Tests.Hosting;
 /// <summary>A wrecked chase car brought back by a rewarded video, through the whole program.</summary>
 public class RewardRunTests
 {
-    private const int WreckedBy = 1440; // the seeded run below is wrecked at about frame 1354
+    // The seeded run below is wrecked at about frame 1870; its score panel, with the video button, stays up from five
+    // seconds after the wreck until the player moves on, so a late click does not hang on the wreck's exact frame.
+    private const int ClickAt = 2700;
 
     private static Dictionary<string, string> Env(bool adsFail)
     {
@@ -19,17 +21,17 @@ public class RewardRunTests
     private static string Script(bool revive)
     {
         var sb = new StringBuilder();
-        for (int f = 0; f < WreckedBy - 60; f += 150)
+        for (int f = 0; f < ClickAt - 60; f += 150)
         {
             string key = f / 150 % 3 == 2 ? "A" : "D";
             sb.Append(f + 20).Append(" key-down ").Append(key).Append('\n').Append(f + 50).Append(" key-up ").Append(key).Append('\n');
         }
         if (revive)
         {
-            sb.Append(WreckedBy).Append(" click countdown_l_video\n");
+            sb.Append(ClickAt).Append(" click scores_l_video\n");
             // The video counts down five seconds, then it is closed and the reward panel's revive pressed.
-            sb.Append(WreckedBy + 330).Append(" click rewarded_close\n");
-            sb.Append(WreckedBy + 340).Append(" click revive_l\n");
+            sb.Append(ClickAt + 330).Append(" click rewarded_close\n");
+            sb.Append(ClickAt + 340).Append(" click revive_l\n");
         }
         return sb.ToString();
     }
@@ -37,7 +39,7 @@ public class RewardRunTests
     private static (RunResult play, string analytics, float best) Play(TempFolder dir, string name, bool revive, bool adsFail = false)
     {
         File.WriteAllText(dir.File(name + ".txt"), Script(revive));
-        var play = SirensProcess.Run(null, Env(adsFail), "--headless", "--scene", "3", "--seed", "7", "--frames", "2400",
+        var play = SirensProcess.Run(null, Env(adsFail), "--headless", "--scene", "3", "--seed", "7", "--frames", "3400",
             "--data-dir", dir.File(name), "--input", dir.File(name + ".txt"));
         Assert.True(play.ExitCode == 0, play.ToString());
         string analytics = File.Exists(dir.File(name + "/analytics.jsonl")) ? File.ReadAllText(dir.File(name + "/analytics.jsonl")) : "";
