@@ -28,6 +28,53 @@ public class ModeSceneTests
         Assert.Null(app.FindByName("players"));
     }
 
+    private const string HitABuilding = "Be-a-cop over: the police car hit a building";
+
+    private static App CopShift(int arena, int scene = 3)
+    {
+        zel_chosecoporracer.a = 1;
+        randomlevel.no = arena;
+        var app = GameTest.Game(scene, seed: 7);
+        app.Frame(GameTest.Frame);
+        return app;
+    }
+
+    public static TheoryData<int, int> ArenasAndPaces()
+    {
+        var cases = new TheoryData<int, int>();
+        for (int arena = 1; arena <= 6; arena++)
+            foreach (int scene in new[] { 3, 4 }) cases.Add(arena, scene);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndPaces))]
+    public void In_every_arena_a_patrol_circling_from_its_start_lasts_until_the_clock(int arena, int scene)
+    {
+        using var app = CopShift(arena, scene);
+        app.Input.QueueKey(Key.D, true);
+        for (int f = 0; f < 12_000 && app.FindByName("copcar") != null; f++) app.Frame(GameTest.Frame);
+
+        Assert.False(app.Log.Contains(HitABuilding), $"arena {arena}: the circling patrol hit a building");
+        Assert.True(app.Log.Contains("Be-a-cop over: time is up"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void In_every_arena_the_patrol_starts_on_open_road_with_two_seconds_of_it_ahead(int arena)
+    {
+        using var app = CopShift(arena);
+        app.RunFrames(125);
+
+        Assert.False(app.Log.Contains(HitABuilding), $"arena {arena}: straight ahead is a building");
+        Assert.NotNull(app.FindByName("copcar"));
+    }
+
     [Fact]
     public void A_ball_driven_into_the_goal_is_replaced_by_exactly_one_ball_on_the_centre_spot()
     {
