@@ -75,6 +75,31 @@ public class ModeSceneTests
         Assert.NotNull(app.FindByName("copcar"));
     }
 
+    [Theory]
+    [InlineData(null, false, 0, "HI:0")]            // a first shift with nothing caught has nothing to beat
+    [InlineData(3f, false, 0, "HI:3")]
+    [InlineData(null, true, 1, "HI:new record")]    // one catch beats the nothing before it
+    [InlineData(1f, true, 1, "HI:1")]               // level with the best is not a new one
+    public void The_end_panel_calls_a_shift_a_new_record_only_when_it_beats_the_best(float? best, bool circle, int caught, string shown)
+    {
+        var store = new MemoryStore();
+        if (best is { } b) store.SetFloat(PrefKeys.BeACopBest, b);
+        zel_chosecoporracer.a = 1;
+        randomlevel.no = 1;
+        using var app = GameTest.Game(3, store, seed: 7);
+        // Straight on ends the shift at the first building; circling lasts the clock and meets a thief.
+        if (circle) app.Input.QueueKey(Key.D, true);
+        app.Frame(GameTest.Frame);
+        for (int f = 0; f < 6000 && app.FindByName("copcar") != null; f++) app.Frame(GameTest.Frame);
+        app.RunFrames(3);
+
+        Assert.Null(app.FindByName("copcar"));
+        Assert.Equal(caught, zel_beacop.score);
+        foreach (var name in new[] { "cop_best_l", "cop_best_p" })
+            Assert.Equal(shown, app.FindByName(name, includeHidden: true)!.GetComponent<Sirens.Engine.UI.Label>()!.Text);
+        Assert.Equal(best ?? caught, store.GetFloat(PrefKeys.BeACopBest, -1f));
+    }
+
     [Fact]
     public void A_ball_driven_into_the_goal_is_replaced_by_exactly_one_ball_on_the_centre_spot()
     {
