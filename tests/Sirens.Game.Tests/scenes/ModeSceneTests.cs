@@ -100,6 +100,22 @@ public class ModeSceneTests
         Assert.Equal(best ?? caught, store.GetFloat(PrefKeys.BeACopBest, -1f));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 6)]
+    public void A_run_of_either_mode_sends_one_start_of_the_level(int mode, int arena)
+    {
+        zel_chosecoporracer.a = mode;
+        randomlevel.no = arena;
+        using var app = GameTest.Game(3, seed: 7);
+        app.RunFrames(120);
+
+        var starts = app.Services.Analytics.Events.Where(e => e.Kind == Sirens.Engine.Services.AnalyticsEventKind.ProgressionStart);
+        Assert.Equal("Level", Assert.Single(starts).Name);
+    }
+
     [Fact]
     public void A_ball_driven_into_the_goal_is_replaced_by_exactly_one_ball_on_the_centre_spot()
     {
