@@ -76,7 +76,13 @@ public sealed partial class PhysicsWorld
         if (_disposed) throw new ObjectDisposedException(nameof(PhysicsWorld));
         // Nothing sleeps: a sleeping body neither notices a collider moved onto it nor reports a contact's end,
         // and the game's bodies are nearly all on the move anyway.
-        _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false };
+        // Contacts are solved in the order of their shapes, not in the order the library found them: that order
+        // follows a hash seeded afresh in every process, so a body touching two things at once (a car and its
+        // bumper on the ground) would come out of the step a little differently from run to run.
+        _world = new World
+        {
+            Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false, SolveMode = SolveMode.Deterministic,
+        };
         return _world;
     }
 }

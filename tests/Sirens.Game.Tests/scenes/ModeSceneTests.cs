@@ -59,13 +59,10 @@ public class ModeSceneTests
         Assert.True(app.Log.Contains("Be-a-cop over: time is up"));
     }
 
+    public static TheoryData<int> Arenas => new(Enumerable.Range(1, 6));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(Arenas))]
     public void In_every_arena_the_patrol_starts_on_open_road_with_two_seconds_of_it_ahead(int arena)
     {
         using var app = CopShift(arena);
