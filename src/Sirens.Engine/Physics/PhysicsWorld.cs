@@ -55,8 +55,13 @@ public sealed partial class PhysicsWorld
         SyncBindings();
         var world = _world!;
         BeforeStep(dt);
+        int known = _pairs.Count;
         world.Step(dt, multiThread: false);
         AfterStep();
+        // The library finds new contacts in an order that follows a hash seeded afresh in every process: the ones
+        // begun in this step are heard in the order of their shapes instead, so a catch and a crash in the same
+        // step come in the same order in every run.
+        if (_pairs.Count - known > 1) _pairs.Sort(known, _pairs.Count - known, NewPairOrder.Instance);
         DispatchContacts();
         DispatchTriggers();
     }
@@ -68,6 +73,18 @@ public sealed partial class PhysicsWorld
         _disposed = true;
         _world?.Dispose();
         _world = null;
+    }
+
+    /// <summary>Contacts by their shapes' ids, the smaller first.</summary>
+    private sealed class NewPairOrder : IComparer<ContactPair>
+    {
+        public static readonly NewPairOrder Instance = new();
+
+        public int Compare(ContactPair? a, ContactPair? b)
+        {
+            int first = a!.Key.First.CompareTo(b!.Key.First);
+            return first != 0 ? first : a.Key.Second.CompareTo(b.Key.Second);
+        }
     }
 
     private World EnsureWorld()
