@@ -56,8 +56,13 @@ public sealed partial class PhysicsWorld
         DropPassedContacts();
         var world = _world!;
         BeforeStep(dt);
+        int known = _pairs.Count;
         world.Step(dt, multiThread: false);
         AfterStep();
+        // The library finds new contacts in an order that follows a hash seeded afresh in every process: the ones
+        // begun in this step are heard in the order of their bodies instead, so a catch and a crash in the same
+        // step come in the same order in every run.
+        if (_pairs.Count - known > 1) _pairs.Sort(known, _pairs.Count - known, NewPairOrder.Instance);
         DispatchContacts();
         DispatchTriggers();
     }
@@ -71,13 +76,31 @@ public sealed partial class PhysicsWorld
         _world = null;
     }
 
+    /// <summary>Contacts by their bodies' ids, the smaller first.</summary>
+    private sealed class NewPairOrder : IComparer<ContactPair>
+    {
+        public static readonly NewPairOrder Instance = new();
+
+        public int Compare(ContactPair? a, ContactPair? b)
+        {
+            int first = a!.Key.First.CompareTo(b!.Key.First);
+            return first != 0 ? first : a.Key.Second.CompareTo(b.Key.Second);
+        }
+    }
+
     private World EnsureWorld()
     {
         if (_world != null) return _world;
         if (_disposed) throw new ObjectDisposedException(nameof(PhysicsWorld));
         // Nothing sleeps: a sleeping body neither notices a collider moved onto it nor reports a contact's end,
         // and the game's bodies are nearly all on the move anyway.
-        _world = new World { Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false };
+        // Contacts are solved in the order of their shapes, not in the order the library found them: that order
+        // follows a hash seeded afresh in every process, so a body touching two things at once (a car and its
+        // bumper on the ground) would come out of the step a little differently from run to run.
+        _world = new World
+        {
+            Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false, SolveMode = SolveMode.Deterministic,
+        };
         _world.BroadPhaseFilter = new PairFilter(this);
         return _world;
     }

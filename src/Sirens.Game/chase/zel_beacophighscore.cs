@@ -5,7 +5,8 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.chase;
 
-/// <summary>Be-a-cop catch count and best: keeps the best saved and says so while the count stands level with it.</summary>
+/// <summary>Be-a-cop catch count and best: keeps the best saved and says "new record" once the count beats the best
+/// the shift started with.</summary>
 public class zel_beacophighscore : Behaviour
 {
     /// <summary>Catch-count labels of the two layouts.</summary>
@@ -16,25 +17,27 @@ public class zel_beacophighscore : Behaviour
     public float hg;
 
     private const string NewRecord = "HI:new record";
+    // The best before this shift: a record has to beat it, so nothing caught on a fresh install is no record.
+    private float _before;
     private float _shown = float.NaN;
     private string _shownText = "";
 
     /// <inheritdoc/>
     protected override void Start()
     {
-        float best = Store.GetFloat(PrefKeys.BeACopBest, 0f);
-        highscore!.SetNumber(best, "HI:0");
-        higf!.SetNumber(best, "HI:0");
+        _before = Store.GetFloat(PrefKeys.BeACopBest, 0f);
+        highscore!.SetNumber(_before, "HI:0");
+        higf!.SetNumber(_before, "HI:0");
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Level with the best counts as a record, so a first game reads "new record" from the start.
+        // The best is kept saved from the first tick (a fresh install writes its 0).
         float count = zel_beacop.score;
-        if (count >= Store.GetFloat(PrefKeys.BeACopBest, 0f))
+        if (count >= Store.GetFloat(PrefKeys.BeACopBest, 0f)) Store.SetFloat(PrefKeys.BeACopBest, count);
+        if (count > _before)
         {
-            Store.SetFloat(PrefKeys.BeACopBest, count);
             highscore!.SetNumber(hg, NewRecord);
             higf!.SetNumber(hg, NewRecord);
         }

@@ -16,6 +16,14 @@ public class zel_chosecoporracer : Behaviour
     public randomlevel? r;
 
     /// <inheritdoc/>
+    protected override void Awake()
+    {
+        // A patrol shift puts the chase away before anything in the scene starts: the chase car would otherwise
+        // start a run of its own (and say so) in the frame before it is gone.
+        if (a == 1 && players != null) players.SetActive(false);
+    }
+
+    /// <inheritdoc/>
     protected override void Start()
     {
         r = FindFirst<randomlevel>();

@@ -15,8 +15,31 @@ public static partial class PlayScene
     /// <summary>Seconds on the clock when a be-a-cop game starts; each catch adds five.</summary>
     public const float CopClock = 45f;
     private const float CopSpeed = 30f;
-    /// <summary>Where the police car starts in be-a-cop mode.</summary>
-    public static readonly Vector3 CopStart = new(0, 0, -8);
+    /// <summary>Where a patrol starts and the way it faces (degrees about the vertical; 0 is north).</summary>
+    public readonly record struct CopStartPoint(Vector3 At, float Yaw);
+
+    /// <summary>The patrol's starts, one table by arena number.</summary>
+    public static class CopStarts
+    {
+        // Radius of the turn a patrol holding one arrow drives at the streets' pace.
+        private static readonly float Circle = CopSpeed / (Streets.TurnRate * MathUtil.Deg2Rad);
+
+        // Heading west down the middle of the street south of the centre square: open road for a good two seconds
+        // ahead, and the square on the right to circle in. The turn goes round the square's south-east corner,
+        // where some arenas put a tree or a cactus, and stays clear of the other corners and the blocks beyond
+        // even when a catch knocks the car aside.
+        private static readonly CopStartPoint SouthOfTheSquare = new(new Vector3(10, 0, -10 - Circle), -90);
+        // The lake fills the centre square, so the patrol starts in the open square south-east of it, one turn's
+        // width south of the rock: steering right circles the rock, straight on runs along the square's edge.
+        private static readonly CopStartPoint SouthOfTheRock = new(Arenas.BlockCentre(1, -1) - new Vector3(0, 0, Circle), -90);
+
+        /// <summary>Index 1 village to 6 football; 0 (no arena chosen) is the town's.</summary>
+        public static readonly CopStartPoint[] ByArena =
+            { SouthOfTheSquare, SouthOfTheSquare, SouthOfTheRock, SouthOfTheSquare, SouthOfTheSquare, SouthOfTheSquare, SouthOfTheSquare };
+
+        /// <summary>The start in <paramref name="arena"/>; an arena outside the table starts like the town.</summary>
+        public static CopStartPoint In(int arena) => arena >= 0 && arena < ByArena.Length ? ByArena[arena] : ByArena[0];
+    }
 
     /// <summary>The be-a-cop objects: the player's police car, the thieves' entries, the in-game UI and the end panels.</summary>
     private sealed class CopParts
@@ -86,8 +109,10 @@ public static partial class PlayScene
     {
         // The police car the player drives: followed by the camera, fled from by the thieves.
         var car = new GameObject(p.App, "copcar") { Tag = "Player" };
-        // The patrol starts in the open square in the middle of town, where there is room to turn.
-        car.Transform.Position = CopStart;
+        // The arena is chosen before the scene is built, so the patrol is put straight at that arena's start.
+        var start = CopStarts.In(randomlevel.no);
+        car.Transform.Position = start.At;
+        car.Transform.Rotation = MathUtil.Euler(0, start.Yaw, 0);
         var bodies = new GameObject[CopVehicles.Ladder.Length];
         for (int i = 0; i < bodies.Length; i++)
         {
@@ -95,7 +120,7 @@ public static partial class PlayScene
             CopVehicles.Ladder[i].Build(Models.On(bodies[i]));
             if (i > 0) bodies[i].SetActive(false);
         }
-        CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
+        CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f).AngularDamping = CarSpinDamping;
         var siren = car.AddComponent<AudioSource>();
         siren.Clip = Synth.Siren;
         siren.Loop = true;
@@ -183,23 +208,24 @@ public static partial class PlayScene
     {
         var root = new GameObject(p.App, "racerspawner");
         var thieves = new[] { Thief(p, Color.Hex("#212121")), Thief(p, Color.Hex("#6A1B9A")), Thief(p, Color.Hex("#B71C1C")) };
-        // Thieves turn up along three streets: two crossing the town, one right by the patrol's square so the
-        // first catches come early.
+        // Thieves turn up along three streets: two crossing the town, and the patrol's own starting street,
+        // so the first catches come early.
+        var start = CopStarts.In(randomlevel.no);
+        var facing = MathUtil.Euler(0, start.Yaw, 0);
         var streets = new[]
         {
-            (new Vector3(Arenas.Pitch / 2f, 0, CopStart.Z), new Vector3(0, 0, 40)),
-            (new Vector3(-Arenas.Pitch / 2f, 0, 20), new Vector3(0, 0, 80)),
-            (new Vector3(0, 0, Arenas.Pitch / 2f), new Vector3(80, 0, 0)),
+            (start.At, facing, Vector3.Abs(Vector3.Transform(new Vector3(0, 0, 40), facing))),
+            (new Vector3(-Arenas.Pitch / 2f, 0, 20), Quaternion.Identity, new Vector3(0, 0, 80)),
+            (new Vector3(0, 0, Arenas.Pitch / 2f), MathUtil.Euler(0, 90, 0), new Vector3(80, 0, 0)),
         };
         for (int i = 0; i < streets.Length; i++)
         {
             var go = new GameObject(p.App, $"thiefentry_{i}", root);
-            go.Transform.Position = streets[i].Item1;
-            go.Transform.Rotation = MathUtil.Euler(0, i == 2 ? 90 : 0, 0);
+            (go.Transform.Position, go.Transform.Rotation, var box) = streets[i];
             var s = go.AddComponent<spawnvehciles>();
             s.enemies = thieves;
             s.a = thieves.Length;
-            s.spawnvalues = streets[i].Item2;
+            s.spawnvalues = box;
             s.startwait = 1 + i;
             s.spawnleastwait = 2.5f;
             s.spawnmostwait = 5f;

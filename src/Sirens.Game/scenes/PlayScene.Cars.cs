@@ -15,6 +15,8 @@ public static partial class PlayScene
     private const float CarMass = 800f;
     /// <summary>No knock or push sends the chase car faster than this (a single building knock-back is 60).</summary>
     private const float CarTopSpeed = 60f;
+    /// <summary>Angular damping per second of cars the player steers.</summary>
+    private const float CarSpinDamping = 10f;
     private static readonly Vector3 CarBox = new(2f, 1.4f, 4.4f);
 
     /// <summary>An upright car body: a rigid body that never rolls or pitches, and its box just above the ground.</summary>
@@ -93,6 +95,8 @@ public static partial class PlayScene
         var rb = CarBody(car, CarMass, CarBox, friction: 0.3f, damping: 2.5f);
         // It is driven by moving its place: walls and houses must stop it, not swallow it.
         rb.BlockedByStatics = true;
+        // Only the player turns it: a spin from a hit dies away in a moment instead of steering the car for them.
+        rb.AngularDamping = CarSpinDamping;
         // Knock-backs from two buildings in a row would add up to a flight across the arena.
         rb.MaxSpeed = CarTopSpeed;
 

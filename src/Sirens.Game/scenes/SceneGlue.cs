@@ -51,7 +51,11 @@ public class WreckHold : Behaviour
         }
         if (driver!.Enabled == !wrecked) return;
         driver.Enabled = !wrecked;
-        if (wrecked && _body != null) _body.Velocity = Vector3.Zero;
+        if (wrecked && _body != null)
+        {
+            _body.Velocity = Vector3.Zero;
+            _body.AngularVelocity = Vector3.Zero;
+        }
     }
 }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Sirens.Desktop.Tests.Support;
 
 namespace Sirens.Desktop.Tests.Hosting;
@@ -13,23 +12,11 @@ public class ChaseRunTests
         ["SIRENS_ARENA"] = "1",
     };
 
-    private static string SteeringScript(int frames)
-    {
-        var sb = new StringBuilder("# a short turn every two and a half seconds, mostly right\n");
-        for (int f = 0; f < frames; f += 150)
-        {
-            string key = f / 150 % 3 == 2 ? "A" : "D";
-            sb.Append(f + 20).Append(" key-down ").Append(key).Append('\n');
-            sb.Append(f + 50).Append(" key-up ").Append(key).Append('\n');
-        }
-        return sb.ToString();
-    }
-
     [Fact]
     public void A_minute_of_steering_in_scene_3_scores_crashes_police_and_saves_the_best()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("steer.txt"), SteeringScript(3600));
+        File.WriteAllText(dir.File("steer.txt"), Scripts.Steering(3600));
         var env = new Dictionary<string, string>(ChaseInVillage);
         foreach (var (k, v) in SirensProcess.NoSound) env[k] = v;
         var play = SirensProcess.Run(null, env, "--headless", "--scene", "3", "--seed", "7", "--frames", "3600",

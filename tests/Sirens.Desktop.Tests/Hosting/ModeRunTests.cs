@@ -32,6 +32,10 @@ public class ModeRunTests
         Assert.True(store.ExitCode == 0, store.ToString());
         Assert.Contains($"hg\tfloat\t{caught.ToString(CultureInfo.InvariantCulture)}\n", store.Output + "\n");
         Assert.True(caught >= 1, play.Errors);
+        // One shift, one start of a run; it never ends in a wreck, so nothing completes.
+        var events = File.ReadAllLines(dir.File("data/analytics.jsonl"));
+        Assert.Single(events, l => l.Contains("\"kind\":\"progression_start\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(events, l => l.Contains("\"kind\":\"progression_complete\"", StringComparison.Ordinal));
     }
 
     [Fact]

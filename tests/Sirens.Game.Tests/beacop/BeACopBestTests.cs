@@ -8,14 +8,14 @@ namespace Sirens.Game.Tests.beacop;
 public class BeACopBestTests
 {
     [Fact]
-    public void A_fresh_install_reads_new_record_from_the_first_tick_and_saves_zero()
+    public void A_fresh_install_reads_a_best_of_zero_from_the_first_tick_and_saves_it()
     {
         var store = new MemoryStore();
         using var rig = BeACopRig.Make(60f, store);
         rig.App.Frame(GameTest.Frame);
 
-        Assert.Equal("HI:new record", rig.Highscore.Text);
-        Assert.Equal("HI:new record", rig.Higf.Text);
+        Assert.Equal("HI:0", rig.Highscore.Text);
+        Assert.Equal("HI:0", rig.Higf.Text);
         Assert.True(store.HasKey(PrefKeys.BeACopBest));
         Assert.Equal(0f, store.GetFloat(PrefKeys.BeACopBest, -1f));
         Assert.Equal("0", rig.Score.Text);
@@ -25,7 +25,8 @@ public class BeACopBestTests
     [Theory]
     [InlineData(5f, 3f, "HI:5", 5f)]
     [InlineData(2.5f, 2f, "HI:3", 2.5f)]             // the best is shown rounded, halves away from zero
-    [InlineData(5f, 5f, "HI:new record", 5f)]         // level with the best counts as a record
+    [InlineData(5f, 5f, "HI:5", 5f)]                  // level with the best is no new record
+    [InlineData(0f, 1f, "HI:new record", 1f)]
     [InlineData(5f, 12f, "HI:new record", 12f)]
     public void The_best_labels_and_the_saved_best_follow_the_catch_count(float best, float count, string label, float saved)
     {

@@ -124,19 +124,23 @@ public class ChaseArenaTests
             Assert.Equal(10f, life.health);
             Assert.True(life.steer2!.ActiveSelf && life.steer!.ActiveSelf, $"{run}: steering not shown again");
 
-            // The revived car drives off, turns when steered, and the police cannot hurt it for a moment.
+            // The revived car drives off and turns when steered (one way or the other: a car wrecked against a
+            // house cannot swing its nose into it), and the police cannot hurt it for a moment.
             var start = life.Transform.Position;
             var heading = life.Transform.Forward;
-            app.Input.QueueKey(Key.D, true);
+            float turned = 0f;
             for (int f = 0; f < 90; f++)
             {
-                if (f == 30) app.Input.QueueKey(Key.D, false);
+                if (f == 0) app.Input.QueueKey(Key.D, true);
+                if (f == 30) { app.Input.QueueKey(Key.D, false); app.Input.QueueKey(Key.A, true); }
+                if (f == 60) app.Input.QueueKey(Key.A, false);
                 app.Frame(GameTest.Frame);
+                turned = MathF.Max(turned, MathF.Acos(Math.Clamp(Vector3.Dot(heading, life.Transform.Forward), -1f, 1f)) * 180f / MathF.PI);
                 Assert.False(life.retrypanel!.ActiveSelf || life.retrypanel2!.ActiveSelf, $"{run}: BUSTED over the revived car (frame {f})");
             }
             // (A car wrecked in a corner bounces about in it at first, so only that it moves is asked for.)
             Assert.True(Vector3.Distance(start, life.Transform.Position) > 0.5f, $"{run}: the revived car does not drive");
-            Assert.True(Vector3.Dot(heading, life.Transform.Forward) < 0.9f, $"{run}: the revived car does not steer");
+            Assert.True(turned > 25f, $"{run}: the revived car does not steer (turned {turned:F0} degrees at most)");
             Assert.Equal(10f, life.health);
             Assert.True(zel_score1.a > frozen, $"{run}: the revived run does not score");
             Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);

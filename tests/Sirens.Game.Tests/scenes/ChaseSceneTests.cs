@@ -18,10 +18,11 @@ public class ChaseSceneTests
         if (phase == 50) app.Input.QueueKey(key, false);
     }
 
-    private static (float best, int crashes, float stored) PlayAMinute(int scene, int seed, IStore store)
+    private static (float best, int crashes, float stored) PlayAMinute(int scene, int seed, IStore store, int arena = 1,
+        Action<App>? after = null)
     {
         zel_chosecoporracer.a = 2;
-        randomlevel.no = 1;
+        randomlevel.no = arena;
         zel_score1.a = 0;
         using var app = GameTest.Game(scene, store, seed: seed);
         float best = 0;
@@ -33,6 +34,7 @@ public class ChaseSceneTests
             var car = app.FindFirst<zil_PLAYERcollide>();
             if (car != null && car.health > 0) best = Math.Max(best, zel_score1.a);
         }
+        after?.Invoke(app);
         return (best, app.Log.Count("Police car crashed into a building"), store.GetFloat(PrefKeys.Highscore));
     }
 
@@ -56,6 +58,23 @@ public class ChaseSceneTests
         var first = PlayAMinute(3, seed: 11, new MemoryStore());
         var second = PlayAMinute(3, seed: 11, new MemoryStore());
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void The_football_pitch_plays_the_same_minute_every_time_in_one_process()
+    {
+        // The car, its bumper and the ball often meet the same thing in the same step: the sharpest test of order.
+        string Play()
+        {
+            var store = new MemoryStore();
+            string where = "";
+            var run = PlayAMinute(3, seed: 3, store, arena: 6, after: app =>
+                where = string.Join(" ", app.FindAll<Sirens.Engine.Physics.Rigidbody>().Select(b => $"{b.GameObject.Name}{b.Transform.Position:R}")));
+            return $"{run}\n{string.Join("\n", store.Entries())}\n{where}";
+        }
+        string first = Play();
+        Assert.Equal(first, Play());
+        Assert.Equal(first, Play());
     }
 
     [Fact]
