@@ -30,6 +30,11 @@ public class zel_acc : Behaviour
     private const float StallTime = 0.25f, StallHeadway = 0.2f;
     private Vector3 _stepStart;
     private float _stalled;
+    // Knocked back by the same building again and again (nose-on, never steered), the car would bounce on one line
+    // for ever: a repeat knock-back within a moment turns it aside a little, this way or that.
+    private const float BounceWindow = 1.5f, BounceTurn = 25f;
+    private GameObject? _lastKnock;
+    private double _lastKnockAt = double.NegativeInfinity;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -69,7 +74,7 @@ public class zel_acc : Behaviour
     protected override void OnCollisionEnter(Collision c)
     {
         if (!c.CompareTag("house")) return;
-        KnockBack();
+        KnockBack(c.GameObject);
     }
 
     /// <inheritdoc/>
@@ -81,11 +86,15 @@ public class zel_acc : Behaviour
         _stalled = headway < StallHeadway * speed * dt ? _stalled + dt : 0f;
         if (_stalled < StallTime) return;
         _stalled = 0f;
-        KnockBack();
+        KnockBack(c.GameObject);
     }
 
-    private void KnockBack()
+    private void KnockBack(GameObject building)
     {
+        if (ReferenceEquals(building, _lastKnock) && Time.FixedNow - _lastKnockAt < BounceWindow)
+            Transform.Rotate(new Vector3(0, Random.Range(0, 2) == 0 ? -BounceTurn : BounceTurn, 0));
+        _lastKnock = building;
+        _lastKnockAt = Time.FixedNow;
         mybody!.AddForce(-force * Time.DeltaTime * Transform.Forward, ForceMode.VelocityChange);
         jump!.Play();
     }

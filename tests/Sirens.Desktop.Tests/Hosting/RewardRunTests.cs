@@ -7,9 +7,9 @@ namespace Sirens.Desktop.Tests.Hosting;
 /// <summary>A wrecked chase car brought back by a rewarded video, through the whole program.</summary>
 public class RewardRunTests
 {
-    // The seeded run below is wrecked at about frame 1870; its score panel, with the video button, stays up from five
+    // The seeded run below is wrecked at about frame 3130; its score panel, with the video button, stays up from five
     // seconds after the wreck until the player moves on, so a late click does not hang on the wreck's exact frame.
-    private const int ClickAt = 2700;
+    private const int ClickAt = 4500;
 
     private static Dictionary<string, string> Env(bool adsFail)
     {
@@ -39,7 +39,7 @@ public class RewardRunTests
     private static (RunResult play, string analytics, float best) Play(TempFolder dir, string name, bool revive, bool adsFail = false)
     {
         File.WriteAllText(dir.File(name + ".txt"), Script(revive));
-        var play = SirensProcess.Run(null, Env(adsFail), "--headless", "--scene", "3", "--seed", "7", "--frames", "3400",
+        var play = SirensProcess.Run(null, Env(adsFail), "--headless", "--scene", "3", "--seed", "7", "--frames", "5200",
             "--data-dir", dir.File(name), "--input", dir.File(name + ".txt"));
         Assert.True(play.ExitCode == 0, play.ToString());
         string analytics = File.Exists(dir.File(name + "/analytics.jsonl")) ? File.ReadAllText(dir.File(name + "/analytics.jsonl")) : "";

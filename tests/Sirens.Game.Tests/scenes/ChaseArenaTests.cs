@@ -97,6 +97,19 @@ public class ChaseArenaTests
     }
 
     [Theory]
+    [InlineData(1, 3, 2)] // bounced nose-on off one house for ever, police crashing into it around the car
+    [InlineData(3, 3, 2)] // stalled nose-on against an adobe, never knocked back again
+    [InlineData(2, 3, 4)] // shoved over the stone rim onto the lake, where no police could follow
+    public void An_unsteered_car_finds_no_safe_spot(int arena, int scene, int seed)
+    {
+        string run = $"arena {arena}, scene {scene}, seed {seed}";
+        using var app = Chase(arena, scene, seed);
+        var (wreckedAt, lost, _) = PlayToTheWreck(app, weave: false, run);
+        Assert.True(wreckedAt > 0, $"{run}: no wreck in three minutes (score {zel_score1.a})");
+        Assert.Equal(5, lost);
+    }
+
+    [Theory]
     [MemberData(nameof(ArenasAndScenes))]
     public void A_wreck_scores_nothing_and_a_revival_brings_back_a_car_that_steers_and_gets_away(int arena, int scene)
     {
