@@ -98,7 +98,8 @@ public class PhysicsBench
 
     private void BuildWorld()
     {
-        _world = new World { SubstepCount = PhysicsWorld.SubSteps };
+        // Solved in the same repeatable order as the engine's world, so the two do the same work.
+        _world = new World { SubstepCount = PhysicsWorld.SubSteps, SolveMode = SolveMode.Deterministic };
         var world = _world;
         AddStatic(new Vector3(0, -0.5f, 0), new BoxShape(1000, 1, 1000));
         for (int i = 0; i < Buildings; i++) AddStatic(BuildingAt(i), new BoxShape(10, 20, 10));

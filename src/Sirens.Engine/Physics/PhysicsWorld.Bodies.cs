@@ -42,7 +42,11 @@ public sealed partial class PhysicsWorld
     {
         if (!rb.registered) return;
         rb.registered = false;
-        if (rb.PassThroughTag != null) _passingThrough--;
+        if (rb.PassThroughTag != null)
+        {
+            _passingThrough--;
+            UpdatePairFilter();
+        }
         if (rb.body != null) RemoveMovingBody(rb.body);
         _rigidbodies.Remove(rb);
         // Its colliders become static ones (or leave with their object).

@@ -10,12 +10,23 @@ public sealed partial class PhysicsWorld
 {
     private int _passingThrough;
     private readonly List<Rigidbody> _newlyPassing = new();
+    private PairFilter? _pairFilter;
 
     internal void OnPassThroughChanged(Rigidbody rb, bool was)
     {
         bool now = rb.PassThroughTag != null;
         if (was != now) _passingThrough += now ? 1 : -1;
         if (now) _newlyPassing.Add(rb);
+        UpdatePairFilter();
+    }
+
+    /// <summary>The library asks the filter about every pair of shapes every step: it is only set while some shape
+    /// needs turning away.</summary>
+    private void UpdatePairFilter()
+    {
+        if (_world == null) return;
+        bool needed = _triggerShapes.Count > 0 || _passingThrough > 0;
+        _world.BroadPhaseFilter = needed ? _pairFilter ??= new PairFilter(this) : null;
     }
 
     /// <summary>Ends the contacts of bodies that just began passing through what they touch.</summary>

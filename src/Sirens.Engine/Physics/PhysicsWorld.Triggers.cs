@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         c.boundAsTrigger = true;
         _triggers.Add(c);
         _triggerShapes.Add(c.shape!.ShapeId);
+        UpdatePairFilter();
     }
 
     private void RemoveTrigger(Collider c)
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld
         c.boundAsTrigger = false;
         _triggers.Remove(c);
         if (c.shape != null) _triggerShapes.Remove(c.shape.ShapeId);
+        UpdatePairFilter();
     }
 
     private void DispatchTriggers()

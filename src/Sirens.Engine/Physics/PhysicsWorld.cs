@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
         {
             Gravity = _gravity.ToJitter(), SubstepCount = SubSteps, AllowDeactivation = false, SolveMode = SolveMode.Deterministic,
         };
-        _world.BroadPhaseFilter = new PairFilter(this);
+        UpdatePairFilter();
         return _world;
     }
 }
