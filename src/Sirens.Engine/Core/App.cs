@@ -12,8 +12,30 @@ namespace Sirens.Engine;
 /// Game code reaches the running app through its components, or <see cref="Current"/> from class-wide code.</remarks>
 public sealed partial class App : IDisposable
 {
-    /// <summary>The app that ran or was made last; class-wide game code (singletons) reaches the scene through it.</summary>
-    public static App? Current { get; private set; }
+    // Per flow of control, so apps driven side by side (tests in parallel) each see their own.
+    private static readonly AsyncLocal<App?> _current = new();
+    private readonly Dictionary<Type, object> _owned = new();
+
+    /// <summary>The app that ran or was made last on this flow of control; class-wide game code reaches the scene
+    /// and its state through it.</summary>
+    public static App? Current
+    {
+        get => _current.Value;
+        private set => _current.Value = value;
+    }
+
+    /// <summary>The app's one <typeparamref name="T"/>, made on first use: state that lives as long as the app,
+    /// across scene loads, and that no other app shares.</summary>
+    public T Get<T>() where T : class, new() => Get(static () => new T());
+
+    /// <summary>The app's one <typeparamref name="T"/>, made by <paramref name="make"/> on first use.</summary>
+    public T Get<T>(Func<T> make) where T : class
+    {
+        if (_owned.TryGetValue(typeof(T), out var held)) return (T)held;
+        var made = make();
+        _owned.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>Makes an app; it holds no scene until one is loaded.</summary>
     public App(AppOptions? options = null)

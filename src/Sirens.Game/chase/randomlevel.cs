@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.core;
 using Sirens.Engine.UI;
 
 namespace Sirens.Game.chase;
@@ -7,7 +8,11 @@ namespace Sirens.Game.chase;
 public class randomlevel : Behaviour
 {
     /// <summary>The chosen arena: 1 village, 2 lake, 3 desert, 4 forest, 5 snow, 6 football; 0 when never chosen.</summary>
-    public static int no;
+    public static int no
+    {
+        get => (int)GameState.Current.Arena;
+        set => GameState.Current.Arena = (Arena)value;
+    }
 
     /// <summary>The lighting roll: 3 is night, anything else day.</summary>
     public int num;

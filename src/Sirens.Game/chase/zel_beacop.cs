@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Game.core;
 using Sirens.Engine.Audio;
 using Sirens.Engine.UI;
 
@@ -9,7 +10,11 @@ namespace Sirens.Game.chase;
 public class zel_beacop : Behaviour
 {
     /// <summary>Thieves caught in the current game (whole numbers).</summary>
-    public static float score;
+    public static float score
+    {
+        get => GameState.Current.Catches;
+        set => GameState.Current.Catches = value;
+    }
 
     /// <summary>Wreck explosion, spawned where the car was.</summary>
     public Template? particle;

@@ -1,12 +1,17 @@
 using Sirens.Engine;
+using Sirens.Game.core;
 
 namespace Sirens.Game.chase;
 
 /// <summary>The mode choice (be a cop or be chased) and, in the play scene, the set-up of the chosen mode's objects.</summary>
 public class zel_chosecoporracer : Behaviour
 {
-    /// <summary>The chosen mode: 1 be-a-cop, 2 chase; 0 when never chosen.</summary>
-    public static int a;
+    /// <summary>The chosen mode by its number: 1 be-a-cop, 2 chase; 0 when never chosen.</summary>
+    public static int a
+    {
+        get => (int)GameState.Current.Mode;
+        set => GameState.Current.Mode = (PlayMode)value;
+    }
 
     /// <summary>Chase only: score displays, heart displays, the chase car, the rank row and the chosen-car display.</summary>
     public GameObject? potraitscore, landscpescore, heartspotrait, heartlandscape, players, level, buycars;

@@ -10,9 +10,17 @@ namespace Sirens.Game.chase;
 public partial class zel_score1 : Behaviour
 {
     /// <summary>The run score; it carries over between runs until something sets it back to 0.</summary>
-    public static float a;
+    public static float a
+    {
+        get => GameState.Current.RunScore;
+        set => GameState.Current.RunScore = value;
+    }
     /// <summary>Police cars crashed into buildings since the last police car started.</summary>
-    public static float c;
+    public static float c
+    {
+        get => GameState.Current.PoliceCrashes;
+        set => GameState.Current.PoliceCrashes = value;
+    }
 
     /// <summary>Score added per physics step.</summary>
     public float b = 0.1f;

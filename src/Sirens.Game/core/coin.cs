@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.core;
 using Sirens.Engine.UI;
 
 namespace Sirens.Game.core;
@@ -7,9 +8,14 @@ namespace Sirens.Game.core;
 public class coin : Behaviour
 {
     /// <summary>The coin balance, always whole coins; shops, gifts and rewards change it directly.</summary>
-    public static float thecoin;
-    /// <summary>Kept for saves made by older builds; nothing reads it.</summary>
-    public static float coinCount;
+    public static float thecoin
+    {
+        get => GameState.Current.Coins;
+        set => GameState.Current.Coins = value;
+    }
+
+    /// <summary>Named beside the balance but used by nothing: it stays 0.</summary>
+    public static float coinCount => 0f;
 
     /// <summary>The label that shows the balance.</summary>
     public Label? coins;

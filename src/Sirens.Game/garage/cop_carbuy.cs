@@ -16,11 +16,30 @@ public partial class cop_carbuy : Behaviour
     /// <summary>Coins a rewarded video pays.</summary>
     public const int RewardCoins = 1000;
 
+    // The class-wide flags by the names the garage's saves and scenes use; they live in the app's game state.
     /// <summary>How many times each car was bought (above 0 means owned).</summary>
-    public static int onebought, twobought, threebought, fourbought, fivebought, sixbought, sevenbought, eightbought, ninebought, tenbought;
+    public static int onebought { get => Bought(1); set => Bought(1) = value; }
+    public static int twobought { get => Bought(2); set => Bought(2) = value; }
+    public static int threebought { get => Bought(3); set => Bought(3) = value; }
+    public static int fourbought { get => Bought(4); set => Bought(4) = value; }
+    public static int fivebought { get => Bought(5); set => Bought(5) = value; }
+    public static int sixbought { get => Bought(6); set => Bought(6) = value; }
+    public static int sevenbought { get => Bought(7); set => Bought(7) = value; }
+    public static int eightbought { get => Bought(8); set => Bought(8) = value; }
+    public static int ninebought { get => Bought(9); set => Bought(9) = value; }
+    public static int tenbought { get => Bought(10); set => Bought(10) = value; }
 
     /// <summary>1 for the chosen car, 0 for the others.</summary>
-    public static int _1true, _2true, _3true, _4true, _5true, _6true, _7true, _8true, _9true, _10true;
+    public static int _1true { get => Chosen(1); set => Chosen(1) = value; }
+    public static int _2true { get => Chosen(2); set => Chosen(2) = value; }
+    public static int _3true { get => Chosen(3); set => Chosen(3) = value; }
+    public static int _4true { get => Chosen(4); set => Chosen(4) = value; }
+    public static int _5true { get => Chosen(5); set => Chosen(5) = value; }
+    public static int _6true { get => Chosen(6); set => Chosen(6) = value; }
+    public static int _7true { get => Chosen(7); set => Chosen(7) = value; }
+    public static int _8true { get => Chosen(8); set => Chosen(8) = value; }
+    public static int _9true { get => Chosen(9); set => Chosen(9) = value; }
+    public static int _10true { get => Chosen(10); set => Chosen(10) = value; }
 
     /// <summary>The car objects; the chosen car's is shown and the others hidden.</summary>
     public GameObject? _1, _2, _3, _4, _5, _6, _7, _8, _9, _10;
@@ -37,42 +56,13 @@ public partial class cop_carbuy : Behaviour
     public GameObject? ntenoughcoins2;
 
     /// <summary>The purchase count of car <paramref name="car"/> (1 to 10).</summary>
-    public static ref int Bought(int car)
-    {
-        switch (car)
-        {
-            case 1: return ref onebought;
-            case 2: return ref twobought;
-            case 3: return ref threebought;
-            case 4: return ref fourbought;
-            case 5: return ref fivebought;
-            case 6: return ref sixbought;
-            case 7: return ref sevenbought;
-            case 8: return ref eightbought;
-            case 9: return ref ninebought;
-            case 10: return ref tenbought;
-            default: throw new ArgumentOutOfRangeException(nameof(car), car, "Cars are 1 to 10.");
-        }
-    }
+    public static ref int Bought(int car) => ref GameState.Current.CarsBought[Slot(car)];
 
     /// <summary>The chosen flag of car <paramref name="car"/> (1 to 10).</summary>
-    public static ref int Chosen(int car)
-    {
-        switch (car)
-        {
-            case 1: return ref _1true;
-            case 2: return ref _2true;
-            case 3: return ref _3true;
-            case 4: return ref _4true;
-            case 5: return ref _5true;
-            case 6: return ref _6true;
-            case 7: return ref _7true;
-            case 8: return ref _8true;
-            case 9: return ref _9true;
-            case 10: return ref _10true;
-            default: throw new ArgumentOutOfRangeException(nameof(car), car, "Cars are 1 to 10.");
-        }
-    }
+    public static ref int Chosen(int car) => ref GameState.Current.CarsChosen[Slot(car)];
+
+    private static int Slot(int car) =>
+        car is >= 1 and <= Cars ? car - 1 : throw new ArgumentOutOfRangeException(nameof(car), car, "Cars are 1 to 10.");
 
     private GameObject? Car(int car) => car switch
     {

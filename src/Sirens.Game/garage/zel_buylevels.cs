@@ -20,7 +20,11 @@ public partial class zel_buylevels : Behaviour
     private static readonly string[] Names = { "", "town", "desert", "forest", "lake", "snowlands", "football" };
 
     /// <summary>The arena on show, 1 to 6.</summary>
-    public static int currentlevel = 1;
+    public static int currentlevel
+    {
+        get => GameState.Current.ShopArena;
+        set => GameState.Current.ShopArena = value;
+    }
 
     /// <summary>Arena previews in shop order.</summary>
     public GameObject? village, desert, forest, lake, snow, football;

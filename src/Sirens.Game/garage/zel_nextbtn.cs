@@ -7,7 +7,11 @@ namespace Sirens.Game.garage;
 public class zel_nextbtn : Behaviour
 {
     /// <summary>Carousel position, 1 to 10.</summary>
-    public static int a = 1;
+    public static int a
+    {
+        get => GameState.Current.CarouselCar;
+        set => GameState.Current.CarouselCar = value;
+    }
 
     /// <summary>The car displays of positions 1 to 10.</summary>
     public GameObject? one, two, three, four, five, six, seven, eight, nine, ten;

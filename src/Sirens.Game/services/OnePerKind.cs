@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.core;
 
 namespace Sirens.Game.services;
 
@@ -6,8 +7,12 @@ namespace Sirens.Game.services;
 /// created while no live one exists takes it; a later one removes itself and takes no further part.</summary>
 public abstract class OnePerKind<T> : Behaviour where T : OnePerKind<T>
 {
-    /// <summary>The live behaviour of this kind; empty once its scene is unloaded.</summary>
-    public static T? instance;
+    /// <summary>The live behaviour of this kind in the running app; empty once its scene is unloaded.</summary>
+    public static T? instance
+    {
+        get => GameState.Current.One<T>();
+        set => GameState.Current.SetOne(value);
+    }
 
     /// <summary>True when this one found a live one of its kind and removed itself.</summary>
     protected bool gaveWay;

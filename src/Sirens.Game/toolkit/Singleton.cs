@@ -1,4 +1,5 @@
 using Sirens.Engine;
+using Sirens.Game.core;
 
 namespace Sirens.Game.toolkit;
 
@@ -7,15 +8,21 @@ namespace Sirens.Game.toolkit;
 /// ever created by the accessor, and duplicates are left alone.</remarks>
 public abstract class Singleton<T> : Behaviour where T : Component
 {
-    private static T? _Instance;
-
-    /// <summary>The first live behaviour of kind <typeparamref name="T"/>, cached; empty when there is none.</summary>
+    /// <summary>The first live behaviour of kind <typeparamref name="T"/> in the running app, cached; empty when there is none.</summary>
     public static T? Instance
     {
         get
         {
-            if (_Instance == null) _Instance = App.Current?.FindFirst<T>();
-            return _Instance;
+            var app = App.Current;
+            if (app == null) return null;
+            var state = GameState.Of(app);
+            var cached = state.One<T>();
+            if (cached == null || cached.IsDestroyed)
+            {
+                cached = app.FindFirst<T>();
+                state.SetOne(cached);
+            }
+            return cached;
         }
     }
 }

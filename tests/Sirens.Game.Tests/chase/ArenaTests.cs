@@ -128,10 +128,11 @@ public class ArenaTests
     [Fact]
     public void Be_a_cop_runs_in_daylight_with_the_cop_car_and_without_the_chase_car()
     {
-        zel_chosecoporracer.a = 1;
-        randomlevel.no = 0;
         for (int seed = 1; seed <= 6; seed++)
         {
+            // Each app has its own choices.
+            zel_chosecoporracer.a = 1;
+            randomlevel.no = 0;
             var (app, r, _) = Arena(seed); // the arena rolls first
             using var _ = app;
             var m = AddModes(app);
