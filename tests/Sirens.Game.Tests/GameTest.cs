@@ -1,5 +1,6 @@
 using Sirens.Engine;
 using Sirens.Engine.Store;
+using Sirens.Game.core;
 
 namespace Sirens.Game.Tests;
 
@@ -34,10 +35,15 @@ internal static class GameTest
         return app;
     }
 
-    /// <summary>An app running the game's own scene list at <paramref name="scene"/>.</summary>
-    public static App Game(int scene, IStore? store = null, int width = 1280, int height = 720, int seed = 1)
+    /// <summary>An app running the game's own scene list at <paramref name="scene"/>, with the mode and arena the menu
+    /// would have chosen.</summary>
+    public static App Game(int scene, IStore? store = null, int width = 1280, int height = 720, int seed = 1,
+        PlayMode mode = PlayMode.None, Arena arena = Arena.None)
     {
         var app = Quiet(store, width, height, seed);
+        var state = GameState.Of(app);
+        if (mode != PlayMode.None) state.Mode = mode;
+        if (arena != Arena.None) state.Arena = arena;
         Sirens.Game.scenes.GameSetup.Register(app);
         app.LoadSceneNow(scene);
         return app;

@@ -3,6 +3,7 @@ using Sirens.Engine;
 using Sirens.Engine.Input;
 using Sirens.Engine.Physics;
 using Sirens.Game.chase;
+using Sirens.Game.core;
 using Sirens.Game.scenes;
 
 namespace Sirens.Game.Tests.scenes;
@@ -42,10 +43,7 @@ public class ChaseArenaTests
 
     private static App Chase(int arena, int scene, int seed, int width = 1280, int height = 720)
     {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = arena;
-        zel_score1.a = 0f;
-        return GameTest.Game(scene, seed: seed, width: width, height: height);
+        return GameTest.Game(scene, seed: seed, width: width, height: height, mode: PlayMode.Chase, arena: (Arena)arena);
     }
 
     /// <summary>Holds A for a second, then D for a second, over and over; or nothing.</summary>

@@ -21,10 +21,7 @@ public class ChaseSceneTests
     private static (float best, int crashes, float stored) PlayAMinute(int scene, int seed, IStore store, int arena = 1,
         Action<App>? after = null)
     {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = arena;
-        zel_score1.a = 0;
-        using var app = GameTest.Game(scene, store, seed: seed);
+        using var app = GameTest.Game(scene, store, seed: seed, mode: PlayMode.Chase, arena: (Arena)arena);
         float best = 0;
         for (int f = 0; f < 3600; f++)
         {
@@ -102,9 +99,7 @@ public class ChaseSceneTests
     [InlineData(6, "football")]
     public void Each_arena_leaves_only_its_own_ground(int arena, string name)
     {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = arena;
-        using var app = GameTest.Game(3);
+        using var app = GameTest.Game(3, mode: PlayMode.Chase, arena: (Arena)arena);
         app.RunFrames(2);
         foreach (var other in new[] { "village", "lake", "desert", "forest", "snow", "football" })
             Assert.Equal(other == name, app.FindByName(other + "_ground") != null);

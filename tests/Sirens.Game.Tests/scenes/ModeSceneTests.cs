@@ -12,10 +12,8 @@ public class ModeSceneTests
     [Fact]
     public void A_patrol_circling_the_square_lasts_until_the_clock_and_keeps_its_catches_as_the_best()
     {
-        zel_chosecoporracer.a = 1;
-        randomlevel.no = 1;
         var store = new MemoryStore();
-        using var app = GameTest.Game(3, store, seed: 7);
+        using var app = GameTest.Game(3, store, seed: 7, mode: PlayMode.BeACop, arena: Arena.Village);
         app.Input.QueueKey(Key.D, true);
         app.RunFrames(6000);
         Assert.True(app.Log.Contains("Be-a-cop over: time is up"));
@@ -32,9 +30,7 @@ public class ModeSceneTests
 
     private static App CopShift(int arena, int scene = 3)
     {
-        zel_chosecoporracer.a = 1;
-        randomlevel.no = arena;
-        var app = GameTest.Game(scene, seed: 7);
+        var app = GameTest.Game(scene, seed: 7, mode: PlayMode.BeACop, arena: (Arena)arena);
         app.Frame(GameTest.Frame);
         return app;
     }
@@ -81,9 +77,7 @@ public class ModeSceneTests
     {
         var store = new MemoryStore();
         if (best is { } b) store.SetFloat(PrefKeys.BeACopBest, b);
-        zel_chosecoporracer.a = 1;
-        randomlevel.no = 1;
-        using var app = GameTest.Game(3, store, seed: 7);
+        using var app = GameTest.Game(3, store, seed: 7, mode: PlayMode.BeACop, arena: Arena.Village);
         // Straight on ends the shift at the first building; circling lasts the clock and meets a thief.
         if (circle) app.Input.QueueKey(Key.D, true);
         app.Frame(GameTest.Frame);
@@ -116,9 +110,7 @@ public class ModeSceneTests
     [Fact]
     public void A_ball_driven_into_the_goal_is_replaced_by_exactly_one_ball_on_the_centre_spot()
     {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = 6;
-        using var app = GameTest.Game(3, seed: 1);
+        using var app = GameTest.Game(3, seed: 1, mode: PlayMode.Chase, arena: Arena.Football);
         app.RunFrames(420);
         Assert.Equal(1, app.Log.Count("Goal!"));
         var balls = app.FindAll<zel_football>();

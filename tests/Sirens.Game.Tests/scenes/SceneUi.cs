@@ -11,9 +11,6 @@ internal static class SceneUi
     /// <summary>The main menu, as a fresh start with no mode, arena or coins.</summary>
     public static App Menu(int width = 1280, int height = 720)
     {
-        zel_chosecoporracer.a = 0;
-        randomlevel.no = 0;
-        coin.thecoin = 0;
         var app = GameTest.Game(2, width: width, height: height);
         app.RunFrames(2);
         return app;
@@ -22,10 +19,7 @@ internal static class SceneUi
     /// <summary>A chase in <paramref name="arena"/> from a score of 0, run <paramref name="frames"/> frames.</summary>
     public static App Chase(int arena, int width = 1280, int height = 720, int frames = 30)
     {
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = arena;
-        zel_score1.a = 0;
-        var app = GameTest.Game(3, width: width, height: height);
+        var app = GameTest.Game(3, width: width, height: height, mode: PlayMode.Chase, arena: (Arena)arena);
         app.RunFrames(frames);
         return app;
     }
