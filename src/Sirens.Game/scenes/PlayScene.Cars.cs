@@ -84,7 +84,7 @@ public static partial class PlayScene
         var car = new GameObject(p.App, $"car_{slot}", p.BuyCars) { Tag = "thief" };
         car.Transform.Position = Arenas.Start;
         var body = new GameObject(p.App, "body", car);
-        var look = CarModels.Build(body, slot);
+        CarModels.Build(body, slot);
         var engine = body.AddComponent<AudioSource>();
         engine.Clip = Synth.EngineHum;
         engine.Loop = true;
@@ -129,9 +129,8 @@ public static partial class PlayScene
         life.levels = p.Level;
         life.deadsound = p.DeadSound;
         life.alivesound = p.AliveSound;
-        var (l, pt) = (p.Landscape.Heart, p.Portrait.Heart);
-        (life.heart1, life.heart2, life.heart3, life.heart4, life.heart5) = (l[0], l[1], l[2], l[3], l[4]);
-        (life.heart11, life.heart22, life.heart33, life.heart44, life.heart55) = (pt[0], pt[1], pt[2], pt[3], pt[4]);
+        p.Landscape.Heart.CopyTo(life.hearts, 0);
+        p.Portrait.Heart.CopyTo(life.hearts2, 0);
 
         // Each car carries its own revival, so the one brought back is the chosen car.
         var revive = car.AddComponent<zel_revie>();
@@ -141,10 +140,6 @@ public static partial class PlayScene
         revive.retrycam = p.RetryCam;
         revive.camflw = p.FollowCams;
 
-        var hold = car.AddComponent<WreckHold>();
-        hold.health = life;
-        hold.driver = acc;
-        hold.look = look;
         car.AddComponent<ArenaGuard>();
         return car;
     }

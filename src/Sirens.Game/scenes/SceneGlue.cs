@@ -7,58 +7,6 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.scenes;
 
-/// <summary>Holds a wrecked chase car where it stood: no driving while its health is gone, and the police lose
-/// the scent (the car stops being their quarry) until a revival puts it back on the road. Just after a revival,
-/// while the police cannot hurt it, they still cannot find it, they pass through it, and the car blinks.</summary>
-public class WreckHold : Behaviour
-{
-    /// <summary>The car's health keeper.</summary>
-    public zil_PLAYERcollide? health;
-    /// <summary>The car's driver.</summary>
-    public zel_acc? driver;
-    /// <summary>The car's look, blinked while revived cars cannot be hurt.</summary>
-    public Model? look;
-    /// <summary>The tag the car wears while wrecked.</summary>
-    public string wreckTag = "wreck";
-    /// <summary>Blinks per second after a revival.</summary>
-    public float blinkrate = 8f;
-    /// <summary>What passes through the car after a revival.</summary>
-    public string chasers = "police";
-
-    private string? _liveTag;
-    private Rigidbody? _body;
-
-    /// <inheritdoc/>
-    protected override void Start() => _body = GetComponent<Rigidbody>();
-
-    /// <inheritdoc/>
-    protected override void FixedUpdate()
-    {
-        var life = health!;
-        bool wrecked = life.health <= 0f;
-        bool hidden = wrecked || life.InGrace;
-        if (look != null) look.Visible = !life.InGrace || (int)(Time.FixedNow * blinkrate) % 2 == 0;
-        if (_body != null) _body.PassThroughTag = life.InGrace ? chasers : null;
-        if (hidden && _liveTag == null)
-        {
-            _liveTag = GameObject.Tag;
-            GameObject.Tag = wreckTag;
-        }
-        else if (!hidden && _liveTag != null)
-        {
-            GameObject.Tag = _liveTag;
-            _liveTag = null;
-        }
-        if (driver!.Enabled == !wrecked) return;
-        driver.Enabled = !wrecked;
-        if (wrecked && _body != null)
-        {
-            _body.Velocity = Vector3.Zero;
-            _body.AngularVelocity = Vector3.Zero;
-        }
-    }
-}
-
 /// <summary>Keeps a car in sight in its arena: one shoved deep into a wall (where the wall hides it) is eased back out
 /// onto the road beside it, and one that somehow got under the street is put back where it last stood on it, at rest.</summary>
 public class ArenaGuard : Behaviour

@@ -36,8 +36,7 @@ public class HeartsTests
             c.alivesound = Obj(app, "alivesound");
             var hearts = new GameObject[10];
             for (int i = 0; i < 10; i++) hearts[i] = Obj(app, i % 2 == 0 ? $"heart{i / 2 + 1}" : $"heart{i / 2 + 1}{i / 2 + 1}");
-            (c.heart1, c.heart11, c.heart2, c.heart22, c.heart3, c.heart33, c.heart4, c.heart44, c.heart5, c.heart55) =
-                (hearts[0], hearts[1], hearts[2], hearts[3], hearts[4], hearts[5], hearts[6], hearts[7], hearts[8], hearts[9]);
+            for (int k = 0; k < 5; k++) (c.hearts[k], c.hearts2[k]) = (hearts[2 * k], hearts[2 * k + 1]);
             var r = Obj(app, "revive_button").AddComponent<zel_revie>();
             r.carparent = c.carparent;
             r.steer = c.steer;
