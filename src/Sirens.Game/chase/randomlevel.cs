@@ -23,7 +23,12 @@ public class randomlevel : Behaviour
     /// <summary>The sun.</summary>
     public GameObject? directionlight;
     /// <summary>Score labels turned black on the snow.</summary>
-    public Label? scoretext, scoretext2, scoretext3, scoretext4;
+    public Label?[] scoretexts = new Label?[4];
+
+    private static readonly Arena[] Arenas = { Arena.Village, Arena.Lake, Arena.Desert, Arena.Forest, Arena.Snow, Arena.Football };
+
+    /// <summary>Day or night, as the roll says.</summary>
+    public Lighting lighting => num == 3 ? Lighting.Night : Lighting.Day;
 
     /// <inheritdoc/>
     protected override void Start() => num = Random.Range(1, 4);
@@ -31,40 +36,31 @@ public class randomlevel : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        bool night = num == 3;
+        bool night = lighting == Lighting.Night;
         directionlight!.SetActive(!night);
         App.Render.AmbientIntensity = night ? 0.5f : 1f;
 
-        switch (no)
-        {
-            case 1:
-                village!.SetActive(true);
-                Destroy(lake); Destroy(desert); Destroy(forest); Destroy(snow); Destroy(football); Destroy(ball);
-                break;
-            case 2:
-                lake!.SetActive(true);
-                Destroy(village); Destroy(desert); Destroy(forest); Destroy(snow); Destroy(football); Destroy(train); Destroy(ball);
-                break;
-            case 3:
-                desert!.SetActive(true);
-                Destroy(village); Destroy(lake); Destroy(forest); Destroy(snow); Destroy(football); Destroy(ball);
-                break;
-            case 4:
-                forest!.SetActive(true);
-                Destroy(village); Destroy(lake); Destroy(desert); Destroy(snow); Destroy(football); Destroy(ball);
-                break;
-            case 5:
-                snow!.SetActive(true);
-                Destroy(village); Destroy(lake); Destroy(desert); Destroy(forest); Destroy(football); Destroy(ball);
-                scoretext!.Colour = Color.Black;
-                scoretext2!.Colour = Color.Black;
-                scoretext3!.Colour = Color.Black;
-                scoretext4!.Colour = Color.Black;
-                break;
-            case 6:
-                football!.SetActive(true);
-                Destroy(village); Destroy(lake); Destroy(desert); Destroy(forest); Destroy(snow); Destroy(bigrocks); Destroy(train);
-                break;
-        }
+        // Every tick again; destroying what is already gone does nothing.
+        var chosen = GameState.Current.Arena;
+        if (Array.IndexOf(Arenas, chosen) < 0) return;
+        Root(chosen)!.SetActive(true);
+        foreach (var other in Arenas)
+            if (other != chosen) Destroy(Root(other));
+        // Only the pitch keeps the ball; the lake has no railway and the pitch neither railway nor rocks.
+        if (chosen != Arena.Football) Destroy(ball);
+        if (chosen is Arena.Lake or Arena.Football) Destroy(train);
+        if (chosen == Arena.Football) Destroy(bigrocks);
+        if (chosen == Arena.Snow)
+            foreach (var label in scoretexts) label!.Colour = Color.Black;
     }
+
+    private GameObject? Root(Arena arena) => arena switch
+    {
+        Arena.Village => village,
+        Arena.Lake => lake,
+        Arena.Desert => desert,
+        Arena.Forest => forest,
+        Arena.Snow => snow,
+        _ => football,
+    };
 }

@@ -37,16 +37,5 @@ public partial class zel_score1
         }
     }
 
-    private GameObject? Badge(int rank) => rank switch
-    {
-        1 => level1,
-        2 => level2,
-        3 => level3,
-        4 => level4,
-        5 => level5,
-        6 => level6,
-        7 => level7,
-        8 => level8,
-        _ => level9,
-    };
+    private GameObject? Badge(int rank) => level[rank - 1];
 }

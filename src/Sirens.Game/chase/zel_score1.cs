@@ -30,8 +30,8 @@ public partial class zel_score1 : Behaviour
     public Label? highscre, highscre2;
     /// <summary>Two more run-score labels.</summary>
     public Label? lscre, lscre2;
-    /// <summary>Rank badges; 1 shows at the start, each rank destroys the one before and shows its own.</summary>
-    public GameObject? level1, level2, level3, level4, level5, level6, level7, level8, level9;
+    /// <summary>Rank badges, rank 1 first; 1 shows at the start, each rank destroys the one before and shows its own.</summary>
+    public GameObject?[] level = new GameObject?[9];
     /// <summary>The chase jingle, whose pitch follows the rank.</summary>
     public AudioSource? jingle;
     /// <summary>The jingle's pitch; each rank raises it.</summary>

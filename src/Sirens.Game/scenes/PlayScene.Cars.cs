@@ -229,7 +229,7 @@ public static partial class PlayScene
         r.train = Train(p.App);
         r.ball = Football(p, centre);
         r.directionlight = p.Sun;
-        (r.scoretext, r.scoretext2, r.scoretext3, r.scoretext4) = (p.Landscape.Score, p.Portrait.Score, p.Landscape.Best, p.Portrait.Best);
+        r.scoretexts = new[] { p.Landscape.Score, p.Portrait.Score, p.Landscape.Best, p.Portrait.Best };
         p.Setup = r;
         go.AddComponent<FootballKit>().cars.AddRange(p.Cars);
         var sky = go.AddComponent<SkyAndView>();

@@ -139,8 +139,7 @@ public static partial class PlayScene
             if (i > 0) b.SetActive(false);
             badges[i] = b;
         }
-        (s.level1, s.level2, s.level3, s.level4, s.level5, s.level6, s.level7, s.level8, s.level9) =
-            (badges[0], badges[1], badges[2], badges[3], badges[4], badges[5], badges[6], badges[7], badges[8]);
+        for (int i = 0; i < s.level.Length; i++) s.level[i] = badges[i];
         for (int i = 0; i < 8; i++)
         {
             var star = UiKit.Text(rank, $"rankmark{i}", "★", 26, Anchor.Top, new Vector2((i - 3.5f) * 24, -112), new Vector2(24, 26), Palette.Gold);

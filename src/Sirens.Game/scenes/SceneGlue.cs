@@ -134,7 +134,7 @@ public class SkyAndView : Behaviour
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
-        bool dark = level != null && level.num == 3;
+        bool dark = level != null && level.lighting == Lighting.Night;
         _cameras.Clear();
         App.FindAll(_cameras);
         foreach (var c in _cameras)

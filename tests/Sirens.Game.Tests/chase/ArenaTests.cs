@@ -18,10 +18,7 @@ public class ArenaTests
             (parts["village"], parts["lake"], parts["desert"], parts["forest"], parts["snow"], parts["football"]);
         (r.train, r.ball, r.bigrocks) = (parts["train"], parts["ball"], parts["bigrocks"]);
         r.directionlight = Obj(app, "sun");
-        r.scoretext = Text(app, "s1");
-        r.scoretext2 = Text(app, "s2");
-        r.scoretext3 = Text(app, "s3");
-        r.scoretext4 = Text(app, "s4");
+        r.scoretexts = new[] { Text(app, "s1"), Text(app, "s2"), Text(app, "s3"), Text(app, "s4") };
         return (app, r, parts);
     }
 
@@ -69,7 +66,7 @@ public class ArenaTests
         var (app, r, _) = Arena();
         using var _ = app;
         app.RunFrames(2);
-        var labels = new[] { r.scoretext!, r.scoretext2!, r.scoretext3!, r.scoretext4! };
+        var labels = r.scoretexts.Select(l => l!).ToArray();
         Assert.All(labels, l => Assert.Equal(black ? Color.Black : Color.White, l.Colour));
     }
 

@@ -33,8 +33,7 @@ public class ScoreTests
         s.jingle = Obj(app, "jingle").AddComponent<AudioSource>();
         var badges = new GameObject[9];
         for (int i = 0; i < 9; i++) badges[i] = Obj(app, "level" + (i + 1), i == 0);
-        (s.level1, s.level2, s.level3, s.level4, s.level5, s.level6, s.level7, s.level8, s.level9) =
-            (badges[0], badges[1], badges[2], badges[3], badges[4], badges[5], badges[6], badges[7], badges[8]);
+        for (int i = 0; i < s.level.Length; i++) s.level[i] = badges[i];
         for (int i = 0; i < 8; i++) s.v.Add(Obj(app, "marker" + i, false));
         return new Hud { Score = s, Badges = badges, Labels = new[] { s.scre, s.scre2, s.lscre, s.lscre2 } };
     }
@@ -155,7 +154,7 @@ public class ScoreTests
         Steps(app, 2);
         Assert.Equal(1.05f, hud.Score.pitch);
         Assert.Equal("unstoppable!!", hud.Score.levelt!.Text);
-        Assert.True(hud.Score.level2!.IsDestroyed);
+        Assert.True(hud.Score.level[1]!.IsDestroyed);
         Assert.Equal(3, ShownBadge(hud));
         Assert.DoesNotContain(app.Log.Lines, l => l.Level == LogLevel.Error);
     }
