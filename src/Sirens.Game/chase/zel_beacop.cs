@@ -28,8 +28,8 @@ public class zel_beacop : Behaviour
     public Label? scoretext, scoretext2;
     /// <summary>Vehicle-name labels of the two layouts.</summary>
     public Label? carname, carname2;
-    /// <summary>The vehicle bodies, in ladder order.</summary>
-    public GameObject? bluecop, blackcop, jeep, monstertruck, helicopter, Raider, Tank;
+    /// <summary>The vehicle bodies in ladder order: cop, supercop, jeep, monster truck, chopper, raider, tank.</summary>
+    public GameObject?[] bodies = new GameObject?[7];
     /// <summary>Played on a catch.</summary>
     public AudioSource? hit;
     /// <summary>Played at game over; keep it off the car, which is destroyed then.</summary>
@@ -148,16 +148,7 @@ public class zel_beacop : Behaviour
         }
     }
 
-    private GameObject? body(int step) => step switch
-    {
-        0 => bluecop,
-        1 => blackcop,
-        2 => jeep,
-        3 => monstertruck,
-        4 => helicopter,
-        5 => Raider,
-        _ => Tank,
-    };
+    private GameObject? body(int step) => bodies[step];
 
     private void gameover()
     {

@@ -164,8 +164,7 @@ public static partial class PlayScene
         (cop.countdown, cop.countdown2) = (hud[0].Clock, hud[1].Clock);
         (cop.scoretext, cop.scoretext2) = (hud[0].Catches, hud[1].Catches);
         (cop.carname, cop.carname2) = (hud[0].Name, hud[1].Name);
-        (cop.bluecop, cop.blackcop, cop.jeep, cop.monstertruck, cop.helicopter, cop.Raider, cop.Tank) =
-            (bodies[0], bodies[1], bodies[2], bodies[3], bodies[4], bodies[5], bodies[6]);
+        cop.bodies = bodies;
         cop.hit = hit;
         cop.Gamover = over;
         cop.dead = dead;

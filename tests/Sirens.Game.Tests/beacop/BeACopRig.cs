@@ -104,13 +104,7 @@ internal sealed class BeACopRig : IDisposable
         Cop.scoretext2 = label(ui2, "scoretext2");
         Cop.carname = Carname = label(ui, "carname");
         Cop.carname2 = Carname2 = label(ui2, "carname2");
-        Cop.bluecop = Bodies[0];
-        Cop.blackcop = Bodies[1];
-        Cop.jeep = Bodies[2];
-        Cop.monstertruck = Bodies[3];
-        Cop.helicopter = Bodies[4];
-        Cop.Raider = Bodies[5];
-        Cop.Tank = Bodies[6];
+        Cop.bodies = Bodies;
         Cop.hit = Hit;
         Cop.Gamover = Gamover;
         Cop.dead = Dead;
