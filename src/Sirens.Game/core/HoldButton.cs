@@ -16,18 +16,3 @@ public abstract class HoldButton : Behaviour
     /// <inheritdoc/>
     protected override void OnPointerUp(PointerEvent e) => Pressed = false;
 }
-
-/// <summary>Hold-button kind read as "steer left" by the chase.</summary>
-public sealed class Crouchbutton : HoldButton { }
-
-/// <summary>Hold-button kind read as "steer right" by the chase.</summary>
-public sealed class rightbutton : HoldButton { }
-
-/// <summary>Hold-button kind used by the highway and arcade modes.</summary>
-public sealed class button3 : HoldButton { }
-
-/// <summary>Hold-button kind used by the arcade modes.</summary>
-public sealed class button4 : HoldButton { }
-
-/// <summary>Hold-button kind free for scenes.</summary>
-public sealed class jumpbtn : HoldButton { }

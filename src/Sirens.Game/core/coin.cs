@@ -1,5 +1,4 @@
 using Sirens.Engine;
-using Sirens.Game.core;
 using Sirens.Engine.UI;
 
 namespace Sirens.Game.core;

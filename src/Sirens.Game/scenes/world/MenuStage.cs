@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.Rendering;
+using Sirens.Game.chase;
 using static Sirens.Game.scenes.Models;
 
 namespace Sirens.Game.scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.chase;
 using Sirens.Game.garage;
 
 namespace Sirens.Game.scenes;

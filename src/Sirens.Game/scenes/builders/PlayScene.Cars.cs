@@ -140,7 +140,7 @@ public static partial class PlayScene
         revive.retrycam = p.RetryCam;
         revive.camflw = p.FollowCams;
 
-        car.AddComponent<ArenaGuard>();
+        car.AddComponent<ArenaGuard>().half = Arenas.Half;
         return car;
     }
 

@@ -6,29 +6,6 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.scenes;
 
-/// <summary>Anchor points of a parent, y up.</summary>
-public static class Anchor
-{
-    public static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1);
-    public static readonly Vector2 Left = new(0, 0.5f), Center = new(0.5f, 0.5f), Right = new(1, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0, 0), Bottom = new(0.5f, 0), BottomRight = new(1, 0);
-}
-
-/// <summary>The game's palette: bright, saturated, readable over the arenas.</summary>
-public static class Palette
-{
-    public static readonly Color Ink = Color.Hex("#1B1F3B");
-    public static readonly Color PanelDark = Color.Hex("#1B1F3BE6");
-    public static readonly Color Police = Color.Hex("#1E63D6");
-    public static readonly Color Siren = Color.Hex("#E53935");
-    public static readonly Color Gold = Color.Hex("#FFC727");
-    public static readonly Color Go = Color.Hex("#2EB872");
-    public static readonly Color Sky = Color.Hex("#4FC3F7");
-    public static readonly Color Paper = Color.Hex("#FFF8E7");
-    public static readonly Color Shade = Color.Hex("#00000066");
-    public static readonly Color Muted = Color.Hex("#8A93B8");
-}
-
 /// <summary>Helpers that build the repeated UI pieces of the scenes.</summary>
 public static class UiKit
 {

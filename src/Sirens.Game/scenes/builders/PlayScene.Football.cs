@@ -66,25 +66,3 @@ public static partial class PlayScene
         bumper.SetActive(false);
     }
 }
-
-/// <summary>Fits the cars for the football arena: their bumpers come on, the ones that kick the ball, in place of
-/// the hull's own collider, so whatever the car touches meets the kicking bumper.</summary>
-public class FootballKit : Behaviour
-{
-    /// <summary>The cars to fit.</summary>
-    public List<GameObject> cars = new();
-
-    /// <inheritdoc/>
-    protected override void Start()
-    {
-        if (randomlevel.no != 6) return;
-        foreach (var car in cars)
-        {
-            if (car == null) continue;
-            var bumper = car.Transform.Find("bumper");
-            if (bumper == null) continue;
-            bumper.GameObject.SetActive(true);
-            Destroy(car.GetComponent<BoxCollider>());
-        }
-    }
-}

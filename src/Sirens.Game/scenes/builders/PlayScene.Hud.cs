@@ -70,7 +70,6 @@ public static partial class PlayScene
             h.Heart[i] = l.GameObject;
         }
 
-
         // Pause button under the hearts, and the pause panel.
         UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34, nameof(pusee.pausegame))
             .GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
@@ -223,14 +222,4 @@ public static partial class PlayScene
         var ad = UiKit.Button(panel, name + "_ad", "AD", Anchor.Bottom, new Vector2(-x, y), new Vector2(120, 76), Palette.Muted, fontSize: 28);
         return (video, ad);
     }
-}
-
-/// <summary>Shows the stored best score on the score panel.</summary>
-public class BestLabel : Behaviour
-{
-    /// <summary>Where it shows.</summary>
-    public Label? label;
-
-    /// <inheritdoc/>
-    protected override void Update() => label!.SetNumber(Store.GetFloat(PrefKeys.Highscore, 0f), "0", "BEST ");
 }

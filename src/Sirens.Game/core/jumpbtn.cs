@@ -1,0 +1,4 @@
+namespace Sirens.Game.core;
+
+/// <summary>Hold-button kind free for scenes.</summary>
+public sealed class jumpbtn : HoldButton { }
