@@ -11,12 +11,7 @@ public partial class cop_carbuy
     {
         ref int bought = ref Bought(slot);
         if (bought > 0) return;
-        int price = Price(slot);
-        if (coin.thecoin >= price)
-        {
-            bought++;
-            coin.thecoin -= price;
-        }
+        if (coin.Spend(Price(slot))) bought++;
         else
         {
             ntenoughcoins!.SetActive(true);

@@ -33,12 +33,7 @@ public partial class zel_buylevels
     {
         ref int owned = ref Owned(arena);
         if (owned == 1) return;
-        int price = Offers[arena - 1].Price;
-        if (coin.thecoin >= price)
-        {
-            owned = 1;
-            coin.thecoin -= price;
-        }
+        if (coin.Spend(Offers[arena - 1].Price)) owned = 1;
         else
         {
             noteneoughcoins!.SetActive(true);
