@@ -13,6 +13,15 @@ public class coin : Behaviour
         set => GameState.Current.Coins = value;
     }
 
+    /// <summary>The spending rule of every shop: a balance of at least <paramref name="price"/> pays it and says so;
+    /// a smaller one is left as it is.</summary>
+    public static bool Spend(int price)
+    {
+        if (!(thecoin >= price)) return false;
+        thecoin -= price;
+        return true;
+    }
+
     /// <summary>Named beside the balance but used by nothing: it stays 0.</summary>
     public static float coinCount => 0f;
 

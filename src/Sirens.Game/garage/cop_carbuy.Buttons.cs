@@ -1,46 +1,32 @@
+using Sirens.Game.core;
+
 namespace Sirens.Game.garage;
 
 public partial class cop_carbuy
 {
-    /// <summary>Button handler: buys car 1.</summary>
-    public void buying_1() => Buy(1);
-    /// <summary>Button handler: buys car 2.</summary>
-    public void buying_2() => Buy(2);
-    /// <summary>Button handler: buys car 3.</summary>
-    public void buying_3() => Buy(3);
-    /// <summary>Button handler: buys car 4.</summary>
-    public void buying_4() => Buy(4);
-    /// <summary>Button handler: buys car 5.</summary>
-    public void buying_5() => Buy(5);
-    /// <summary>Button handler: buys car 6.</summary>
-    public void buying_6() => Buy(6);
-    /// <summary>Button handler: buys car 7.</summary>
-    public void buying_7() => Buy(7);
-    /// <summary>Button handler: buys car 8.</summary>
-    public void buying_8() => Buy(8);
-    /// <summary>Button handler: buys car 9.</summary>
-    public void buying_9() => Buy(9);
-    /// <summary>Button handler: buys car 10.</summary>
-    public void buying_10() => Buy(10);
+    /// <summary>Button handler of car <paramref name="slot"/>'s buy button (bound as <c>buying_N</c>): buys the car when
+    /// the balance covers its price, else shows both not-enough panels.</summary>
+    /// <remarks>An owned car is not sold again: its buy button is gone, and a stray press must not take coins for nothing.</remarks>
+    public void buying(int slot)
+    {
+        ref int bought = ref Bought(slot);
+        if (bought > 0) return;
+        if (coin.Spend(Price(slot))) bought++;
+        else
+        {
+            ntenoughcoins!.SetActive(true);
+            ntenoughcoins2!.SetActive(true);
+        }
+    }
 
-    /// <summary>Button handler: selects car 1.</summary>
-    public void play_1() => Select(1);
-    /// <summary>Button handler: selects car 2.</summary>
-    public void play_2() => Select(2);
-    /// <summary>Button handler: selects car 3.</summary>
-    public void play_3() => Select(3);
-    /// <summary>Button handler: selects car 4.</summary>
-    public void play_4() => Select(4);
-    /// <summary>Button handler: selects car 5.</summary>
-    public void play_5() => Select(5);
-    /// <summary>Button handler: selects car 6.</summary>
-    public void play_6() => Select(6);
-    /// <summary>Button handler: selects car 7.</summary>
-    public void play_7() => Select(7);
-    /// <summary>Button handler: selects car 8.</summary>
-    public void play_8() => Select(8);
-    /// <summary>Button handler: selects car 9.</summary>
-    public void play_9() => Select(9);
-    /// <summary>Button handler: selects car 10.</summary>
-    public void play_10() => Select(10);
+    /// <summary>Button handler of car <paramref name="slot"/>'s select button (bound as <c>play_N</c>): makes it the
+    /// chosen car and clears the other nine flags.</summary>
+    public void play(int slot)
+    {
+        Chosen(slot); // checks the range before anything changes
+        for (int other = 1; other <= Cars; other++) Chosen(other) = other == slot ? 1 : 0;
+    }
+
+    /// <summary>Button handler: the rewarded video's coins.</summary>
+    public void rewarrdcoins() => coin.thecoin += RewardCoins;
 }

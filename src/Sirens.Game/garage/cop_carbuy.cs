@@ -5,16 +5,30 @@ namespace Sirens.Game.garage;
 
 /// <summary>The chase's car shop: ten cars bought with coins and selected; ownership and the choice are saved every tick,
 /// and the same behaviour in a play scene shows the chosen car there.</summary>
+/// <remarks>Everything per car is indexed by slot: slot N sits at index N - 1 of the arrays and of <see cref="Offers"/>.</remarks>
 public partial class cop_carbuy : Behaviour
 {
     /// <summary>Number of car slots.</summary>
-    public const int Cars = 10;
-
-    /// <summary>Coin price of each car slot (index 0 unused): car 1 is free, then 100 more per slot.</summary>
-    public static readonly int[] Prices = { 0, 0, 100, 200, 300, 400, 500, 600, 700, 800, 900 };
+    public const int Cars = GameState.CarSlots;
 
     /// <summary>Coins a rewarded video pays.</summary>
     public const int RewardCoins = 1000;
+
+    /// <summary>What the shop asks for car slot 1 to 10, and the names its buttons bind: car 1 is free, then 100 more
+    /// per slot.</summary>
+    public static readonly IReadOnlyList<CarOffer> Offers = new CarOffer[]
+    {
+        new(0, "buying_1", "play_1"),
+        new(100, "buying_2", "play_2"),
+        new(200, "buying_3", "play_3"),
+        new(300, "buying_4", "play_4"),
+        new(400, "buying_5", "play_5"),
+        new(500, "buying_6", "play_6"),
+        new(600, "buying_7", "play_7"),
+        new(700, "buying_8", "play_8"),
+        new(800, "buying_9", "play_9"),
+        new(900, "buying_10", "play_10"),
+    };
 
     // The class-wide flags by the names the garage's saves and scenes use; they live in the app's game state.
     /// <summary>How many times each car was bought (above 0 means owned).</summary>
@@ -41,106 +55,63 @@ public partial class cop_carbuy : Behaviour
     public static int _9true { get => Chosen(9); set => Chosen(9) = value; }
     public static int _10true { get => Chosen(10); set => Chosen(10) = value; }
 
-    /// <summary>The car objects; the chosen car's is shown and the others hidden.</summary>
-    public GameObject? _1, _2, _3, _4, _5, _6, _7, _8, _9, _10;
+    /// <summary>The car objects by slot; the chosen car's is shown and the others hidden.</summary>
+    public GameObject?[] cars = new GameObject?[Cars];
 
-    /// <summary>The buy buttons (not needed in a play scene, whose shop only shows the chosen car).</summary>
-    public GameObject? oldbutton_1, oldbutton_2, oldbutton_3, oldbutton_4, oldbutton_5, oldbutton_6, oldbutton_7, oldbutton_8, oldbutton_9, oldbutton_10;
+    /// <summary>The buy buttons by slot (not needed in a play scene, whose shop only shows the chosen car).</summary>
+    public GameObject?[] buybuttons = new GameObject?[Cars];
 
-    /// <summary>The select buttons (not needed in a play scene).</summary>
-    public GameObject? newbutton_1, newbutton_2, newbutton_3, newbutton_4, newbutton_5, newbutton_6, newbutton_7, newbutton_8, newbutton_9, newbutton_10;
+    /// <summary>The select buttons by slot (not needed in a play scene).</summary>
+    public GameObject?[] selectbuttons = new GameObject?[Cars];
 
     /// <summary>The not-enough-coins panel of the portrait layout.</summary>
     public GameObject? ntenoughcoins;
     /// <summary>The not-enough-coins panel of the landscape layout.</summary>
     public GameObject? ntenoughcoins2;
 
-    /// <summary>The purchase count of car <paramref name="car"/> (1 to 10).</summary>
-    public static ref int Bought(int car) => ref GameState.Current.CarsBought[Slot(car)];
+    /// <summary>The purchase count of car <paramref name="slot"/> (1 to 10).</summary>
+    public static ref int Bought(int slot) => ref GameState.Current.CarsBought[Index(slot)];
 
-    /// <summary>The chosen flag of car <paramref name="car"/> (1 to 10).</summary>
-    public static ref int Chosen(int car) => ref GameState.Current.CarsChosen[Slot(car)];
+    /// <summary>The chosen flag of car <paramref name="slot"/> (1 to 10).</summary>
+    public static ref int Chosen(int slot) => ref GameState.Current.CarsChosen[Index(slot)];
 
-    private static int Slot(int car) =>
-        car is >= 1 and <= Cars ? car - 1 : throw new ArgumentOutOfRangeException(nameof(car), car, "Cars are 1 to 10.");
+    /// <summary>The price of car <paramref name="slot"/> (1 to 10).</summary>
+    public static int Price(int slot) => Offers[Index(slot)].Price;
 
-    private GameObject? Car(int car) => car switch
-    {
-        1 => _1, 2 => _2, 3 => _3, 4 => _4, 5 => _5, 6 => _6, 7 => _7, 8 => _8, 9 => _9, 10 => _10,
-        _ => throw new ArgumentOutOfRangeException(nameof(car)),
-    };
-
-    private GameObject? BuyButton(int car) => car switch
-    {
-        1 => oldbutton_1, 2 => oldbutton_2, 3 => oldbutton_3, 4 => oldbutton_4, 5 => oldbutton_5,
-        6 => oldbutton_6, 7 => oldbutton_7, 8 => oldbutton_8, 9 => oldbutton_9, 10 => oldbutton_10,
-        _ => throw new ArgumentOutOfRangeException(nameof(car)),
-    };
-
-    private GameObject? SelectButton(int car) => car switch
-    {
-        1 => newbutton_1, 2 => newbutton_2, 3 => newbutton_3, 4 => newbutton_4, 5 => newbutton_5,
-        6 => newbutton_6, 7 => newbutton_7, 8 => newbutton_8, 9 => newbutton_9, 10 => newbutton_10,
-        _ => throw new ArgumentOutOfRangeException(nameof(car)),
-    };
+    private static int Index(int slot) =>
+        slot is >= 1 and <= Cars ? slot - 1 : throw new ArgumentOutOfRangeException(nameof(slot), slot, "Cars are 1 to 10.");
 
     /// <inheritdoc/>
     protected override void Start()
     {
-        for (int car = 1; car <= Cars; car++) Bought(car) = Store.GetInt(PrefKeys.CarSlot(car));
-        for (int car = 1; car <= Cars; car++) Chosen(car) = Store.GetInt(PrefKeys.ChosenCar(car));
+        for (int slot = 1; slot <= Cars; slot++) Bought(slot) = Store.GetInt(PrefKeys.CarSlot(slot));
+        for (int slot = 1; slot <= Cars; slot++) Chosen(slot) = Store.GetInt(PrefKeys.ChosenCar(slot));
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        for (int car = 1; car <= Cars; car++) Store.SetInt(PrefKeys.CarSlot(car), Bought(car));
-        for (int car = 1; car <= Cars; car++) Store.SetInt(PrefKeys.ChosenCar(car), Chosen(car));
+        for (int slot = 1; slot <= Cars; slot++) Store.SetInt(PrefKeys.CarSlot(slot), Bought(slot));
+        for (int slot = 1; slot <= Cars; slot++) Store.SetInt(PrefKeys.ChosenCar(slot), Chosen(slot));
 
         // Owned cars trade their buy button for a select button; the others stay as the scene built them.
-        for (int car = 1; car <= Cars; car++)
+        for (int i = 0; i < Cars; i++)
         {
-            if (Bought(car) <= 0) continue;
-            var buy = BuyButton(car);
-            var select = SelectButton(car);
+            if (Bought(i + 1) <= 0) continue;
+            var buy = buybuttons[i];
+            var select = selectbuttons[i];
             if (buy != null) buy.SetActive(false);
             if (select != null) select.SetActive(true);
         }
 
         // The chosen car shows; with no car chosen the scene's own arrangement stays.
-        for (int car = 1; car <= Cars; car++)
+        for (int i = 0; i < Cars; i++)
         {
-            if (Chosen(car) != 1) continue;
-            for (int other = 1; other <= Cars; other++) Car(other)!.SetActive(other == car);
+            if (Chosen(i + 1) != 1) continue;
+            for (int other = 0; other < Cars; other++) cars[other]!.SetActive(other == i);
         }
     }
-
-    /// <summary>Buys <paramref name="car"/> when the balance covers its price, else shows both not-enough panels.
-    /// An owned car is not sold again: its buy button is gone, and a stray press must not take coins for nothing.</summary>
-    public void Buy(int car)
-    {
-        ref int bought = ref Bought(car);
-        if (bought > 0) return;
-        int price = Prices[car];
-        if (coin.thecoin >= price)
-        {
-            bought++;
-            coin.thecoin -= price;
-        }
-        else
-        {
-            ntenoughcoins!.SetActive(true);
-            ntenoughcoins2!.SetActive(true);
-        }
-    }
-
-    /// <summary>Makes <paramref name="car"/> the chosen car and clears the other nine flags.</summary>
-    public static void Select(int car)
-    {
-        Chosen(car); // checks the range before anything changes
-        for (int other = 1; other <= Cars; other++) Chosen(other) = other == car ? 1 : 0;
-    }
-
-    /// <summary>Button handler: the rewarded video's coins.</summary>
-    public void rewarrdcoins() => coin.thecoin += RewardCoins;
 }
+
+/// <summary>One car slot of the shop: its price and the names its buy and select buttons bind.</summary>
+public sealed record CarOffer(int Price, string BuyHandler, string SelectHandler);

@@ -13,11 +13,11 @@ public class zel_nextbtn : Behaviour
         set => GameState.Current.CarouselCar = value;
     }
 
-    /// <summary>The car displays of positions 1 to 10.</summary>
-    public GameObject? one, two, three, four, five, six, seven, eight, nine, ten;
+    /// <summary>The car displays of positions 1 to 10 (position N at index N - 1).</summary>
+    public GameObject?[] cars = new GameObject?[cop_carbuy.Cars];
 
     /// <summary>The name or price displays of positions 1 to 10.</summary>
-    public GameObject? _text1, _text2, _text3, _text4, _text5, _text6, _text7, _text8, _text9, _text10;
+    public GameObject?[] texts = new GameObject?[cop_carbuy.Cars];
 
     /// <summary>Button handler: next car (stops at 10).</summary>
     public void nextbttn()
@@ -39,23 +39,10 @@ public class zel_nextbtn : Behaviour
     {
         Store.SetInt(PrefKeys.CarouselPosition, a);
         if (a < 1 || a > cop_carbuy.Cars) return;
-        for (int n = 1; n <= cop_carbuy.Cars; n++)
+        for (int i = 0; i < cop_carbuy.Cars; i++)
         {
-            Display(n)!.SetActive(n == a);
-            Text(n)!.SetActive(n == a);
+            cars[i]!.SetActive(i == a - 1);
+            texts[i]!.SetActive(i == a - 1);
         }
     }
-
-    private GameObject? Display(int n) => n switch
-    {
-        1 => one, 2 => two, 3 => three, 4 => four, 5 => five, 6 => six, 7 => seven, 8 => eight, 9 => nine, 10 => ten,
-        _ => throw new ArgumentOutOfRangeException(nameof(n)),
-    };
-
-    private GameObject? Text(int n) => n switch
-    {
-        1 => _text1, 2 => _text2, 3 => _text3, 4 => _text4, 5 => _text5,
-        6 => _text6, 7 => _text7, 8 => _text8, 9 => _text9, 10 => _text10,
-        _ => throw new ArgumentOutOfRangeException(nameof(n)),
-    };
 }

@@ -1,5 +1,6 @@
 using Sirens.Engine;
 using Sirens.Engine.Store;
+using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
 
@@ -8,21 +9,32 @@ namespace Sirens.Game.Tests.garage;
 public class ArenaShopTests
 {
     private static readonly string[] Previews = { "village", "desert", "forest", "lake", "snow", "football" };
-    private static readonly string[] Extras = { "_1", "_2", "_3", "_4", "_5", "_6", "_11", "_22", "_33", "_44", "_55", "_66" };
+
+    private static readonly Dictionary<string, Action<zel_buylevels>> Arrows = new()
+    {
+        [nameof(zel_buylevels.leftbtn)] = shop => shop.leftbtn(),
+        [nameof(zel_buylevels.rightbtn)] = shop => shop.rightbtn(),
+    };
 
     /// <summary>A shop as a menu builds it: for-sale buttons shown, owned-arena buttons, panels and the mode screen hidden.</summary>
     private static zel_buylevels Shop(App app)
     {
-        var shop = Wiring.Wire<zel_buylevels>(app, "arenas");
-        shop.Hide(Wiring.Numbered("newbtn_", 1, 6));
-        shop.Hide("newbtn_11", "newbtn_22", "newbtn_33", "newbtn_44", "newbtn_55", "newbtn_66");
-        shop.Hide("panel", "panel2", "noteneoughcoins", "noteneoughcoins2");
-        shop.Hide("coporpolicescene", "coporpolicepotrait", "coporpolicelandscape");
+        var shop = Wiring.ArenaShop(app, "arenas");
+        Wiring.Hide(shop.ownedbuttons);
+        Wiring.Hide(shop.ownedbuttons2);
+        Wiring.Hide(shop.panel, shop.panel2, shop.noteneoughcoins, shop.noteneoughcoins2);
+        Wiring.Hide(shop.coporpolicescene, shop.coporpolicepotrait, shop.coporpolicelandscape);
         return shop;
     }
 
     private static string[] BuyButtons(int n) => new[] { "oldbtn" + n, "oldbtn" + n + n };
     private static string[] OwnedButtons(int n) => new[] { "newbtn_" + n, "newbtn_" + n + n };
+
+    /// <summary>Arena <paramref name="n"/>'s buy buttons of both layouts.</summary>
+    private static GameObject?[] BuyButtonsOf(zel_buylevels shop, int n) => new[] { shop.buybuttons[n - 1], shop.buybuttons2[n - 1] };
+    /// <summary>Arena <paramref name="n"/>'s owned-arena buttons of both layouts.</summary>
+    private static GameObject?[] OwnedButtonsOf(zel_buylevels shop, int n) => new[] { shop.ownedbuttons[n - 1], shop.ownedbuttons2[n - 1] };
+    private static string[] NotEnough(zel_buylevels shop) => Wiring.Shown(shop.noteneoughcoins, shop.noteneoughcoins2);
 
     [Theory]
     [InlineData(1, "leftbtn", 6)]
@@ -35,13 +47,13 @@ public class ArenaShopTests
         var shop = Shop(app);
         app.Frame(GameTest.Frame);
         zel_buylevels.currentlevel = from;
-        typeof(zel_buylevels).GetMethod(arrow)!.Invoke(shop, null);
+        Arrows[arrow](shop);
         app.Frame(GameTest.Frame);
 
         Assert.Equal(to, zel_buylevels.currentlevel);
-        Assert.Equal(new[] { Previews[to - 1] }, shop.Shown(Previews));
-        Assert.Equal(new[] { "_" + to, "_" + to + to }, shop.Shown(Extras));
-        Assert.Equal(2, shop.Shown("panel", "panel2").Length);
+        Assert.Equal(new[] { Previews[to - 1] }, Wiring.Shown(shop.previews));
+        Assert.Equal(new[] { "_" + to, "_" + to + to }, Wiring.Shown([.. shop.onshow, .. shop.onshow2]));
+        Assert.Equal(2, Wiring.Shown(shop.panel, shop.panel2).Length);
     }
 
     [Theory]
@@ -74,19 +86,19 @@ public class ArenaShopTests
         using var app = GameTest.Make(store);
         var shop = Shop(app);
         // The desert is put back to its for-sale state every tick, whatever the scene left.
-        shop.Hide(BuyButtons(2));
-        shop.Obj("newbtn_2").SetActive(true);
+        Wiring.Hide(BuyButtonsOf(shop, 2));
+        shop.ownedbuttons[1]!.SetActive(true);
         app.Frame(GameTest.Frame);
 
         Assert.Equal(1, zel_buylevels.currentlevel);
         Assert.Equal(1, store.GetInt("_1truezz"));
-        Assert.Empty(shop.Shown(BuyButtons(1)));
-        Assert.Equal(OwnedButtons(1), shop.Shown(OwnedButtons(1)));
+        Assert.Empty(Wiring.Shown(BuyButtonsOf(shop, 1)));
+        Assert.Equal(OwnedButtons(1), Wiring.Shown(OwnedButtonsOf(shop, 1)));
         for (int n = 2; n <= 6; n++)
         {
             Assert.Equal(0, store.GetInt(PrefKeys.ArenaOwned(n)));
-            Assert.Equal(BuyButtons(n), shop.Shown(BuyButtons(n)));
-            Assert.Empty(shop.Shown(OwnedButtons(n)));
+            Assert.Equal(BuyButtons(n), Wiring.Shown(BuyButtonsOf(shop, n)));
+            Assert.Empty(Wiring.Shown(OwnedButtonsOf(shop, n)));
         }
     }
 
@@ -103,15 +115,15 @@ public class ArenaShopTests
         var shop = Shop(app);
         app.Frame(GameTest.Frame);
         coin.thecoin = coins;
-        typeof(zel_buylevels).GetMethod("oldbtn_" + arena)!.Invoke(shop, null);
+        shop.oldbtn(arena);
         app.Frame(GameTest.Frame);
 
         Assert.Equal(left, coin.thecoin);
         Assert.Equal(sells ? 1 : 0, shop.Owned(arena));
         Assert.Equal(sells ? 1 : 0, store.GetInt(PrefKeys.ArenaOwned(arena)));
-        Assert.Equal(sells ? 0 : 2, shop.Shown("noteneoughcoins", "noteneoughcoins2").Length);
-        Assert.Equal(sells ? OwnedButtons(arena) : Array.Empty<string>(), shop.Shown(OwnedButtons(arena)));
-        Assert.Equal(sells ? Array.Empty<string>() : BuyButtons(arena), shop.Shown(BuyButtons(arena)));
+        Assert.Equal(sells ? 0 : 2, NotEnough(shop).Length);
+        Assert.Equal(sells ? OwnedButtons(arena) : Array.Empty<string>(), Wiring.Shown(OwnedButtonsOf(shop, arena)));
+        Assert.Equal(sells ? Array.Empty<string>() : BuyButtons(arena), Wiring.Shown(BuyButtonsOf(shop, arena)));
     }
 
     [Fact]
@@ -122,11 +134,11 @@ public class ArenaShopTests
         var shop = Shop(app);
         app.Frame(GameTest.Frame);
         coin.thecoin = 1000;
-        shop.oldbtn_3();
-        shop.oldbtn_3();
-        shop.oldbtn_1();
+        shop.oldbtn(3);
+        shop.oldbtn(3);
+        shop.oldbtn(1);
         Assert.Equal(500f, coin.thecoin);
-        Assert.Equal((1, 1), (shop._1truezz, shop._3truezz));
+        Assert.Equal((1, 1), (shop.Owned(1), shop.Owned(3)));
     }
 
     [Fact]
@@ -138,7 +150,7 @@ public class ArenaShopTests
             var shop = Shop(app);
             app.Frame(GameTest.Frame);
             coin.thecoin = 500;
-            shop.oldbtn_5();
+            shop.oldbtn(5);
             app.Frame(GameTest.Frame);
         }
         using (var app = GameTest.Make(store))
@@ -146,7 +158,34 @@ public class ArenaShopTests
             var shop = Shop(app);
             app.Frame(GameTest.Frame);
             Assert.Equal(new[] { 1, 0, 0, 0, 1, 0 }, Enumerable.Range(1, 6).Select(n => shop.Owned(n)));
-            Assert.Equal(OwnedButtons(5), shop.Shown(OwnedButtons(5)));
+            Assert.Equal(OwnedButtons(5), Wiring.Shown(OwnedButtonsOf(shop, 5)));
+        }
+    }
+
+    [Theory]
+    [InlineData("_l")]
+    [InlineData("_p")]
+    public void The_menus_arena_buttons_bind_oldbtn_N_and_the_arena_handlers_and_each_acts_on_its_own_arena(string s)
+    {
+        // The shop's order is town, desert, forest, lake, snow, football; the play scene numbers them 1, 3, 4, 2, 5, 6.
+        string[] handlers = { "town", "_desert", "_forest", "lakee", "_snow", "_football" };
+        int[] playNumbers = { 1, 3, 4, 2, 5, 6 };
+        using var app = GameTest.Game(2);
+        app.RunFrames(2);
+        var shop = app.FindFirst<zel_buylevels>()!;
+        coin.thecoin = 2500; // the five for sale
+        for (int arena = 1; arena <= zel_buylevels.Arenas; arena++)
+        {
+            var buy = Wiring.SceneButton(app, $"arena_buy_{arena}{s}");
+            Assert.Equal(new[] { $"oldbtn_{arena}" }, buy.OnClick.SceneHandlerNames);
+            buy.OnClick.Invoke(app);
+            Assert.Equal(Enumerable.Range(1, 6).Select(n => n <= arena ? 1 : 0), Enumerable.Range(1, 6).Select(n => shop.Owned(n)));
+            Assert.Equal(2500f - (arena - 1) * zel_buylevels.Price, coin.thecoin);
+
+            var play = Wiring.SceneButton(app, $"arena_play_{arena}{s}");
+            Assert.Equal(new[] { handlers[arena - 1], "Playbtn", "hidepreviews" }, play.OnClick.SceneHandlerNames);
+            play.OnClick.Invoke(app);
+            Assert.Equal(playNumbers[arena - 1], randomlevel.no);
         }
     }
 
@@ -156,7 +195,7 @@ public class ArenaShopTests
         using var app = GameTest.Make();
         var shop = Shop(app);
         shop.Playbtn();
-        Assert.Equal(3, shop.Shown("coporpolicescene", "coporpolicepotrait", "coporpolicelandscape").Length);
-        Assert.Empty(shop.Shown("buylevelpot", "buylevelland"));
+        Assert.Equal(3, Wiring.Shown(shop.coporpolicescene, shop.coporpolicepotrait, shop.coporpolicelandscape).Length);
+        Assert.Empty(Wiring.Shown(shop.buylevelpot, shop.buylevelland));
     }
 }

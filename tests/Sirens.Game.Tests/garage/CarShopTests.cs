@@ -12,9 +12,9 @@ public class CarShopTests
     /// <summary>A shop as a menu builds it: buy buttons shown, select buttons and the not-enough panels hidden.</summary>
     private static cop_carbuy Shop(App app)
     {
-        var shop = Wiring.Wire<cop_carbuy>(app, "shop");
-        shop.Hide(Wiring.Numbered("newbutton_", 1, 10));
-        shop.Hide("ntenoughcoins", "ntenoughcoins2");
+        var shop = Wiring.CarShop(app, "shop");
+        Wiring.Hide(shop.selectbuttons);
+        Wiring.Hide(shop.ntenoughcoins, shop.ntenoughcoins2);
         return shop;
     }
 
@@ -46,18 +46,18 @@ public class CarShopTests
         app.Frame(GameTest.Frame);
         coin.thecoin = coins;
 
-        typeof(cop_carbuy).GetMethod("buying_" + car)!.Invoke(shop, null);
+        shop.buying(car);
         app.Frame(GameTest.Frame);
 
         Assert.Equal(left, coin.thecoin);
         Assert.Equal(sells ? 1 : 0, cop_carbuy.Bought(car));
         Assert.Equal(sells ? 1 : 0, store.GetInt(PrefKeys.CarSlot(car)));
         Assert.Equal(sells ? Array.Empty<string>() : new[] { "ntenoughcoins", "ntenoughcoins2" },
-            shop.Shown("ntenoughcoins", "ntenoughcoins2"));
+            Wiring.Shown(shop.ntenoughcoins, shop.ntenoughcoins2));
         // An owned car trades its buy button for a select button from this tick on; the others keep theirs.
-        Assert.Equal(!sells, shop.Obj("oldbutton_" + car).ActiveSelf);
-        Assert.Equal(sells, shop.Obj("newbutton_" + car).ActiveSelf);
-        Assert.Equal(sells ? 1 : 0, Enumerable.Range(1, 10).Count(n => shop.Obj("newbutton_" + n).ActiveSelf));
+        Assert.Equal(!sells, shop.buybuttons[car - 1]!.ActiveSelf);
+        Assert.Equal(sells, shop.selectbuttons[car - 1]!.ActiveSelf);
+        Assert.Equal(sells ? 1 : 0, shop.selectbuttons.Count(b => b!.ActiveSelf));
         Assert.Equal(0, Enumerable.Range(1, 10).Sum(n => n == car ? 0 : cop_carbuy.Bought(n)));
     }
 
@@ -71,11 +71,11 @@ public class CarShopTests
         var shop = Shop(app);
         app.Frame(GameTest.Frame);
         coin.thecoin = 1000;
-        shop.buying_4();
-        shop.buying_4();
+        shop.buying(4);
+        shop.buying(4);
         Assert.Equal(700f, coin.thecoin);
         Assert.Equal(1, cop_carbuy.fourbought);
-        Assert.Empty(shop.Shown("ntenoughcoins", "ntenoughcoins2"));
+        Assert.Empty(Wiring.Shown(shop.ntenoughcoins, shop.ntenoughcoins2));
     }
 
     [Fact]
@@ -87,12 +87,12 @@ public class CarShopTests
         var shop = Shop(app);
         app.RunFrames(2);
         // A fresh install switches no car until one is selected.
-        Assert.Equal(CarObjects, shop.Shown(CarObjects));
+        Assert.Equal(CarObjects, Wiring.Shown(shop.cars));
 
-        shop.play_4();
-        shop.play_2();
+        shop.play(4);
+        shop.play(2);
         app.Frame(GameTest.Frame);
-        Assert.Equal(new[] { "_2" }, shop.Shown(CarObjects));
+        Assert.Equal(new[] { "_2" }, Wiring.Shown(shop.cars));
         Assert.Equal(0, store.GetInt("_4true"));
         Assert.Equal(1, store.GetInt("_2true"));
         Assert.Equal(1, Enumerable.Range(1, 10).Sum(n => store.GetInt(PrefKeys.ChosenCar(n))));
@@ -108,7 +108,7 @@ public class CarShopTests
         using var app = GameTest.Make(store);
         var shop = Shop(app);
         app.Frame(GameTest.Frame);
-        Assert.Equal(new[] { "_8" }, shop.Shown(CarObjects));
+        Assert.Equal(new[] { "_8" }, Wiring.Shown(shop.cars));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class CarShopTests
         using var app = GameTest.Make(store);
         var shop = new GameObject(app, "buycars").AddComponent<cop_carbuy>();
         var cars = Enumerable.Range(1, 10).Select(n => new GameObject(app, "car" + n)).ToArray();
-        for (int n = 1; n <= 10; n++) typeof(cop_carbuy).GetField("_" + n)!.SetValue(shop, cars[n - 1]);
+        shop.cars = cars;
         app.Frame(GameTest.Frame);
         Assert.Equal(new[] { "car5" }, cars.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.False(app.Log.Contains("cop_carbuy", LogLevel.Error));
@@ -138,9 +138,9 @@ public class CarShopTests
             var shop = Shop(app);
             app.Frame(GameTest.Frame);
             coin.thecoin = 1000;
-            shop.buying_1();
-            shop.buying_7();
-            shop.play_7();
+            shop.buying(1);
+            shop.buying(7);
+            shop.play(7);
             app.Frame(GameTest.Frame);
         }
 
@@ -152,9 +152,35 @@ public class CarShopTests
             app.Frame(GameTest.Frame);
             Assert.Equal((1, 1, 0), (cop_carbuy.onebought, cop_carbuy.sevenbought, cop_carbuy.twobought));
             Assert.Equal((0, 1), (cop_carbuy._1true, cop_carbuy._7true));
-            Assert.Equal(new[] { "_7" }, shop.Shown(CarObjects));
-            Assert.Equal(new[] { "newbutton_1", "newbutton_7" }, shop.Shown(Wiring.Numbered("newbutton_", 1, 10)));
+            Assert.Equal(new[] { "_7" }, Wiring.Shown(shop.cars));
+            Assert.Equal(new[] { "newbutton_1", "newbutton_7" }, Wiring.Shown(shop.selectbuttons));
         }
+    }
+
+    [Theory]
+    [InlineData("_l")]
+    [InlineData("_p")]
+    public void The_menus_car_buttons_bind_buying_N_and_play_N_and_each_acts_on_its_own_car(string s)
+    {
+        ResetCars();
+        using var app = GameTest.Game(2);
+        app.RunFrames(2);
+        coin.thecoin = 4500; // all ten cars
+        for (int car = 1; car <= cop_carbuy.Cars; car++)
+        {
+            var buy = Wiring.SceneButton(app, $"buy_{car}{s}");
+            Assert.Equal(new[] { $"buying_{car}" }, buy.OnClick.SceneHandlerNames);
+            float before = coin.thecoin;
+            buy.OnClick.Invoke(app);
+            Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= car ? 1 : 0), Enumerable.Range(1, 10).Select(n => cop_carbuy.Bought(n)));
+            Assert.Equal(before - cop_carbuy.Price(car), coin.thecoin);
+
+            var select = Wiring.SceneButton(app, $"select_{car}{s}");
+            Assert.Equal(new[] { $"play_{car}" }, select.OnClick.SceneHandlerNames);
+            select.OnClick.Invoke(app);
+            Assert.Equal(Enumerable.Range(1, 10).Select(n => n == car ? 1 : 0), Enumerable.Range(1, 10).Select(n => cop_carbuy.Chosen(n)));
+        }
+        Assert.Equal(0f, coin.thecoin);
     }
 
     [Fact]
@@ -162,9 +188,9 @@ public class CarShopTests
     {
         using var app = GameTest.Make();
         coin.thecoin = 250;
-        Wiring.Wire<cop_carbuy>(app).rewarrdcoins();
+        Wiring.CarShop(app).rewarrdcoins();
         Assert.Equal(1250f, coin.thecoin);
-        Wiring.Wire<zel_buylevels>(app).Rewardaddcoins();
+        Wiring.ArenaShop(app).Rewardaddcoins();
         Assert.Equal(2250f, coin.thecoin);
     }
 }

@@ -9,6 +9,12 @@ public class CarouselTests
     private static readonly string[] Displays = { "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten" };
     private static readonly string[] Texts = Wiring.Numbered("_text", 1, 10);
 
+    private static readonly Dictionary<string, Action<zel_nextbtn>> Arrows = new()
+    {
+        [nameof(zel_nextbtn.nextbttn)] = carousel => carousel.nextbttn(),
+        [nameof(zel_nextbtn.previousbtn)] = carousel => carousel.previousbtn(),
+    };
+
     [Theory]
     [InlineData(1, "previousbtn", 1)]
     [InlineData(1, "nextbttn", 2)]
@@ -20,15 +26,15 @@ public class CarouselTests
     {
         var store = new MemoryStore();
         using var app = GameTest.Make(store);
-        var carousel = Wiring.Wire<zel_nextbtn>(app);
+        var carousel = Wiring.Carousel(app);
         app.Frame(GameTest.Frame);
         zel_nextbtn.a = from;
-        typeof(zel_nextbtn).GetMethod(arrow)!.Invoke(carousel, null);
+        Arrows[arrow](carousel);
         app.Frame(GameTest.Frame);
 
         Assert.Equal(to, zel_nextbtn.a);
-        Assert.Equal(new[] { Displays[to - 1] }, carousel.Shown(Displays));
-        Assert.Equal(new[] { Texts[to - 1] }, carousel.Shown(Texts));
+        Assert.Equal(new[] { Displays[to - 1] }, Wiring.Shown(carousel.cars));
+        Assert.Equal(new[] { Texts[to - 1] }, Wiring.Shown(carousel.texts));
         Assert.Equal(to, store.GetInt(PrefKeys.CarouselPosition));
     }
 
@@ -37,9 +43,9 @@ public class CarouselTests
     {
         zel_nextbtn.a = 7;
         using var app = GameTest.Make();
-        var carousel = Wiring.Wire<zel_nextbtn>(app);
+        var carousel = Wiring.Carousel(app);
         app.Frame(GameTest.Frame);
         Assert.Equal(1, zel_nextbtn.a);
-        Assert.Equal(new[] { "one" }, carousel.Shown(Displays));
+        Assert.Equal(new[] { "one" }, Wiring.Shown(carousel.cars));
     }
 }

@@ -18,8 +18,8 @@ public class FreeGiftTests
         var app = GameTest.Make(store);
         var clock = new ManualWallClock(now ?? T0);
         app.WallClock = clock;
-        var gift = Wiring.Wire<zel_randomgift>(app, "gift");
-        var chest = Wiring.Wire<zel_freegift>(app, "chest");
+        var gift = Wiring.Gift(app, "gift");
+        var chest = Wiring.Chest(app, "chest");
         chest.mstowait = mstowait;
         chest.chestbtn!.OnClick.Bind(chest.ChestClick);
         chest.chestbtn.OnClick.Bind(gift.add);

@@ -19,12 +19,13 @@ public class LayoutTests
         if (potrait != 0) store.SetInt(PrefKeys.Portrait, potrait);
         var app = GameTest.Make(store);
         app.Input.ForcedOrientation = orientation;
-        return (app, Wiring.Wire<cop_lanpotr>(app), store);
+        return (app, Wiring.Layouts(app), store);
     }
 
     private static string Layout(cop_lanpotr menu)
     {
-        var shown = menu.Shown(All);
+        var shown = Wiring.Shown(menu.L___canvas, menu.L____camera, menu.L___inventorycam, menu.L___carshop, menu.L___nextbtn,
+            menu.P___canvas, menu.P____camera, menu.P___inventorycam, menu.P___carshop, menu.P____nextbtn);
         if (shown.SequenceEqual(LandscapeObjects)) return "landscape";
         if (shown.SequenceEqual(PortraitObjects)) return "portrait";
         return shown.Length == All.Length ? "as built" : "mixed: " + string.Join(",", shown);

@@ -11,14 +11,23 @@ public class SceneFlowTests
     {
         Action<App> Scene(int n) => app =>
         {
-            var flow = Wiring.Wire<zel_scene>(app, "flow" + n);
-            flow.Hide("quitpanel_p", "quitpanel_l");
+            var flow = Wiring.Flow(app, "flow" + n);
+            Wiring.Hide(flow.quitpanel_p, flow.quitpanel_l);
             if (n == 1 && loadingScreen) new GameObject(app, "loading").AddComponent<loadingscene>();
         };
         return GameTest.Make(null, 1280, 720, 1, Scene(0), Scene(1), Scene(2), Scene(3), Scene(4));
     }
 
     private static zel_scene Flow(App app) => app.FindFirst<zel_scene>()!;
+
+    private static string[] QuitPanels(App app) => Wiring.Shown(Flow(app).quitpanel_p, Flow(app).quitpanel_l);
+
+    private static readonly Dictionary<string, Action<zel_scene>> SceneButtons = new()
+    {
+        [nameof(zel_scene.play)] = flow => flow.play(),
+        [nameof(zel_scene.play2)] = flow => flow.play2(),
+        [nameof(zel_scene.home)] = flow => flow.home(),
+    };
 
     [Theory]
     [InlineData(1, 1)]
@@ -40,11 +49,11 @@ public class SceneFlowTests
         using var app = Chain();
         app.LoadSceneNow(2);
         app.Frame(GameTest.Frame);
-        Assert.Empty(Flow(app).Shown("quitpanel_p", "quitpanel_l"));
+        Assert.Empty(QuitPanels(app));
 
         app.Input.QueueKey(Key.Escape, true);
         app.RunFrames(3);
-        Assert.Equal(2, Flow(app).Shown("quitpanel_p", "quitpanel_l").Length);
+        Assert.Equal(2, QuitPanels(app).Length);
         Assert.Equal(2, app.ActiveSceneNumber);
         Assert.False(app.LoadPending);
         Assert.Equal(2, app.LoadCount);
@@ -58,7 +67,7 @@ public class SceneFlowTests
     {
         using var app = Chain();
         app.LoadSceneNow(3);
-        typeof(zel_scene).GetMethod(handler)!.Invoke(Flow(app), null);
+        SceneButtons[handler](Flow(app));
         app.Frame(GameTest.Frame);
         Assert.Equal(scene, app.ActiveSceneNumber);
     }
@@ -97,17 +106,19 @@ public class SceneFlowTests
     public void The_garage_panel_opens_over_the_menu_and_closes_again()
     {
         using var app = GameTest.Make();
-        var pans = Wiring.Wire<zel_inventrypans>(app);
+        var pans = Wiring.GaragePanels(app);
         string[] garage = { "inventrypanel_p", "inventrypane_l", "carbuyscene" };
         string[] home = { "cams", "homepanel_p", "homepanel_l" };
-        pans.Hide(garage);
+        string[] Garage() => Wiring.Shown(pans.inventrypanel_p, pans.inventrypane_l, pans.carbuyscene);
+        string[] Home() => Wiring.Shown(pans.cams, pans.homepanel_p, pans.homepanel_l);
+        Wiring.Hide(pans.inventrypanel_p, pans.inventrypane_l, pans.carbuyscene);
 
         pans.invntry();
-        Assert.Equal(garage, pans.Shown(garage));
-        Assert.Empty(pans.Shown(home));
+        Assert.Equal(garage, Garage());
+        Assert.Empty(Home());
 
         pans.back();
-        Assert.Empty(pans.Shown(garage));
-        Assert.Equal(home, pans.Shown(home));
+        Assert.Empty(Garage());
+        Assert.Equal(home, Home());
     }
 }

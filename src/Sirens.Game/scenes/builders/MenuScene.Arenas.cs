@@ -2,14 +2,24 @@ using System.Globalization;
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.chase;
 using Sirens.Game.garage;
 
 namespace Sirens.Game.scenes;
 
 public static partial class MenuScene
 {
-    /// <summary>The arena handler of each arena in the shop's order (the play scene numbers arenas its own way).</summary>
-    private static readonly string[] ArenaHandlers = { "town", "_desert", "_forest", "lakee", "_snow", "_football" };
+    /// <summary>The arena handler of each arena in the shop's order (the play scene numbers arenas its own way), by the
+    /// name its play buttons bind.</summary>
+    private static readonly (string Name, Action<zel_levelselector> Choose)[] ArenaHandlers =
+    {
+        (nameof(zel_levelselector.town), a => a.town()),
+        (nameof(zel_levelselector._desert), a => a._desert()),
+        (nameof(zel_levelselector._forest), a => a._forest()),
+        (nameof(zel_levelselector.lakee), a => a.lakee()),
+        (nameof(zel_levelselector._snow), a => a._snow()),
+        (nameof(zel_levelselector._football), a => a._football()),
+    };
 
     /// <summary>The arena shop: the arena on show fills the screen behind its name, arrows step round the six, and its
     /// card offers it for 500 coins or, once owned, plays it.</summary>
@@ -50,6 +60,7 @@ public static partial class MenuScene
     {
         var l = s.L;
         string x = l.S, k = n.ToString(CultureInfo.InvariantCulture);
+        var offer = zel_buylevels.Offers[n - 1];
         var size = l.Pick(new Vector2(520, 170), new Vector2(560, 190));
         var card = UiKit.Panel(s.Shop, $"arena_{k}{x}", Anchor.Bottom, new Vector2(0, l.Pick(30f, 110f)), size, Palette.PanelDark, 0.2f);
         card.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
@@ -62,15 +73,15 @@ public static partial class MenuScene
 
         var at = new Vector2(0, 24);
         var buttonSize = l.Pick(new Vector2(380, 96), new Vector2(420, 104));
-        var buy = UiKit.Button(card, $"arena_buy_{k}{x}", "UNLOCK " + zel_buylevels.Price.ToString(CultureInfo.InvariantCulture), Anchor.Bottom, at,
-            buttonSize, MenuKit.Rush, MenuKit.Handler(p.Shop, $"oldbtn_{k}"), 36, $"oldbtn_{k}");
+        var buy = UiKit.Button(card, $"arena_buy_{k}{x}", "UNLOCK " + offer.Price.ToString(CultureInfo.InvariantCulture), Anchor.Bottom, at,
+            buttonSize, MenuKit.Rush, () => p.Shop.oldbtn(n), 36, offer.BuyHandler);
         buy.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
         MenuKit.Coin(buy.GameObject, $"arena_buy_coin_{k}{x}", Anchor.Left, new Vector2(20, 0), 42);
 
         // Playing an owned arena chooses it by its own handler, then moves on to the mode choice.
-        string handler = ArenaHandlers[n - 1];
+        var (handler, choose) = ArenaHandlers[n - 1];
         var play = UiKit.Button(card, $"arena_play_{k}{x}", "PLAY ▶", Anchor.Bottom, at, buttonSize, Palette.Go,
-            MenuKit.Handler(p.Arenas, handler), 44, handler);
+            () => choose(p.Arenas), 44, handler);
         play.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
         play.OnClick.Bind(p.Shop.Playbtn, nameof(zel_buylevels.Playbtn));
         play.OnClick.Bind(() => p.Previews.SetActive(false), "hidepreviews");
@@ -100,23 +111,13 @@ public static partial class MenuScene
     {
         var b = p.Shop;
         var (t, w) = (p.Tall, p.Wide);
-        var a = p.ArenaArt;
-        (b.village, b.desert, b.forest, b.lake, b.snow, b.football) = (a[0], a[1], a[2], a[3], a[4], a[5]);
+        b.previews = p.ArenaArt;
         (b.levelname, b.levelname2) = (t.ArenaName, w.ArenaName);
         (b.panel, b.panel2) = (t.Flash, w.Flash);
         (b.i1, b.i2, b.ii1, b.ii2) = (t.NameBarLeft, t.NameBarRight, w.NameBarLeft, w.NameBarRight);
-        (b.oldbtn1, b.oldbtn2, b.oldbtn3, b.oldbtn4, b.oldbtn5, b.oldbtn6) =
-            (t.ArenaBuy[0], t.ArenaBuy[1], t.ArenaBuy[2], t.ArenaBuy[3], t.ArenaBuy[4], t.ArenaBuy[5]);
-        (b.oldbtn11, b.oldbtn22, b.oldbtn33, b.oldbtn44, b.oldbtn55, b.oldbtn66) =
-            (w.ArenaBuy[0], w.ArenaBuy[1], w.ArenaBuy[2], w.ArenaBuy[3], w.ArenaBuy[4], w.ArenaBuy[5]);
-        (b.newbtn_1, b.newbtn_2, b.newbtn_3, b.newbtn_4, b.newbtn_5, b.newbtn_6) =
-            (t.ArenaPlay[0], t.ArenaPlay[1], t.ArenaPlay[2], t.ArenaPlay[3], t.ArenaPlay[4], t.ArenaPlay[5]);
-        (b.newbtn_11, b.newbtn_22, b.newbtn_33, b.newbtn_44, b.newbtn_55, b.newbtn_66) =
-            (w.ArenaPlay[0], w.ArenaPlay[1], w.ArenaPlay[2], w.ArenaPlay[3], w.ArenaPlay[4], w.ArenaPlay[5]);
-        (b._1, b._2, b._3, b._4, b._5, b._6) =
-            (t.ArenaCards[0], t.ArenaCards[1], t.ArenaCards[2], t.ArenaCards[3], t.ArenaCards[4], t.ArenaCards[5]);
-        (b._11, b._22, b._33, b._44, b._55, b._66) =
-            (w.ArenaCards[0], w.ArenaCards[1], w.ArenaCards[2], w.ArenaCards[3], w.ArenaCards[4], w.ArenaCards[5]);
+        (b.buybuttons, b.buybuttons2) = (t.ArenaBuy, w.ArenaBuy);
+        (b.ownedbuttons, b.ownedbuttons2) = (t.ArenaPlay, w.ArenaPlay);
+        (b.onshow, b.onshow2) = (t.ArenaCards, w.ArenaCards);
         (b.coporpolicescene, b.coporpolicepotrait, b.coporpolicelandscape) = (p.ModeScene, t.Mode, w.Mode);
         (b.buylevelpot, b.buylevelland) = (t.Shop, w.Shop);
         (b.noteneoughcoins, b.noteneoughcoins2) = (t.NoCoins, w.NoCoins);

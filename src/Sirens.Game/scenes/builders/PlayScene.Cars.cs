@@ -75,8 +75,7 @@ public static partial class PlayScene
             // Until a car is chosen the chase drives car 1.
             if (slot > 1) cars[slot - 1].SetActive(false);
         }
-        (shop._1, shop._2, shop._3, shop._4, shop._5, shop._6, shop._7, shop._8, shop._9, shop._10) =
-            (cars[0], cars[1], cars[2], cars[3], cars[4], cars[5], cars[6], cars[7], cars[8], cars[9]);
+        shop.cars = cars;
     }
 
     private static GameObject ChaseCar(Parts p, int slot)

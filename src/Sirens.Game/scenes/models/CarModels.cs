@@ -5,8 +5,8 @@ using static Sirens.Game.scenes.Models;
 
 namespace Sirens.Game.scenes;
 
-/// <summary>One of the ten cars of the garage: its name, price and how it is built.</summary>
-public sealed record CarSpec(int Slot, string Name, int Price, Color Body, Action<Model, Color> Build);
+/// <summary>One of the ten cars of the garage: its name, colour and how it is built (its price is the shop's).</summary>
+public sealed record CarSpec(int Slot, string Name, Color Body, Action<Model, Color> Build);
 
 /// <summary>The ten garage cars and the police and street vehicles, each built from primitives, nose along +Z.</summary>
 public static class CarModels
@@ -17,19 +17,19 @@ public static class CarModels
     private static readonly Color HeadLamp = Color.Hex("#FFF6C8");
     private static readonly Color TailLamp = Color.Hex("#FF2A2A");
 
-    /// <summary>The garage's cars, slot 1 to 10, cheapest first.</summary>
+    /// <summary>The garage's cars, slot 1 to 10.</summary>
     public static readonly IReadOnlyList<CarSpec> Garage = new CarSpec[]
     {
-        new(1, "ROCKET", 0, Color.Hex("#E53935"), Saloon),
-        new(2, "BOLT", 100, Color.Hex("#FDD835"), Hatch),
-        new(3, "TRUCKER", 200, Color.Hex("#43A047"), Pickup),
-        new(4, "VIPER", 300, Color.Hex("#FB8C00"), Sports),
-        new(5, "HAULER", 400, Color.Hex("#ECEFF1"), Van),
-        new(6, "BRUTE", 500, Color.Hex("#263238"), Muscle),
-        new(7, "RANGER", 600, Color.Hex("#7CB342"), Jeep),
-        new(8, "CABBY", 700, Color.Hex("#FFCA28"), Taxi),
-        new(9, "BUGGY", 800, Color.Hex("#00ACC1"), Buggy),
-        new(10, "ROYAL", 900, Color.Hex("#8E24AA"), Limo),
+        new(1, "ROCKET", Color.Hex("#E53935"), Saloon),
+        new(2, "BOLT", Color.Hex("#FDD835"), Hatch),
+        new(3, "TRUCKER", Color.Hex("#43A047"), Pickup),
+        new(4, "VIPER", Color.Hex("#FB8C00"), Sports),
+        new(5, "HAULER", Color.Hex("#ECEFF1"), Van),
+        new(6, "BRUTE", Color.Hex("#263238"), Muscle),
+        new(7, "RANGER", Color.Hex("#7CB342"), Jeep),
+        new(8, "CABBY", Color.Hex("#FFCA28"), Taxi),
+        new(9, "BUGGY", Color.Hex("#00ACC1"), Buggy),
+        new(10, "ROYAL", Color.Hex("#8E24AA"), Limo),
     };
 
     /// <summary>Builds garage car <paramref name="slot"/> on <paramref name="go"/>.</summary>

@@ -140,10 +140,6 @@ public static class MenuKit
         return b;
     }
 
-    /// <summary>The handler named <paramref name="name"/> of <paramref name="target"/>, found by name as the scene
-    /// names its buttons' handlers (a misspelt name fails the build of the scene).</summary>
-    public static Action Handler(object target, string name) => (Action)Delegate.CreateDelegate(typeof(Action), target, name);
-
     /// <summary>Shows or hides every object given.</summary>
     public static void Show(bool on, params GameObject?[] objects)
     {
