@@ -12,7 +12,7 @@ public sealed partial class App
     private readonly List<Behaviour> _toStart = new();
     private double _physicsAccumulator;
 
-    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, routines and service answers, late ticks.</summary>
+    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, tweens, routines and service answers, late ticks.</summary>
     public void Update(float realDelta)
     {
         Current = this;
@@ -25,6 +25,7 @@ public sealed partial class App
         Ui.DeliverInput();
         Tick(_updaters, Callback.Update);
         Scheduler.RunDue(Time.Now);
+        Tweens.Step();
         Routines.RunDue();
         Services.Tick();
         Tick(_lateUpdaters, Callback.LateUpdate);

@@ -3,6 +3,7 @@ using Sirens.Engine.Physics;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.Services;
 using Sirens.Engine.Store;
+using Sirens.Engine.Tweens;
 using Sirens.Engine.UI;
 
 namespace Sirens.Engine;
@@ -55,6 +56,7 @@ public sealed partial class App : IDisposable
         Input = new Input.Input(this, options.ScreenWidth, options.ScreenHeight, options.Orientation);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Tweens = new TweenService(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Render = new RenderWorld();
@@ -85,6 +87,8 @@ public sealed partial class App : IDisposable
     public RenderWorld Render { get; }
     /// <summary>Audio sources for the host to play.</summary>
     public AudioWorld Audio { get; }
+    /// <summary>The tweens: timed blends of places, scales, turns, colours and values (step 6 of the frame).</summary>
+    public TweenService Tweens { get; }
     /// <summary>The platform stand-ins (ads, games service, analytics, notifications).</summary>
     public ServiceHub Services { get; }
 

@@ -81,6 +81,8 @@ public abstract class Behaviour : Component
     protected IRandom Random => App.Random;
     /// <summary>The debug log.</summary>
     protected DebugLog Log => App.Log;
+    /// <summary>The app's tweens.</summary>
+    protected Tweens.TweenService Tweens => App.Tweens;
 
     /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> seconds of game time.
     /// Scheduling the same method again adds another call. Survives hiding; dies with destruction.</summary>
