@@ -135,6 +135,7 @@ public static partial class PlayScene
         s.lscre2 = p.RetryP.RunScore;
         s.jingle = p.Music;
         RankBadges(p, s);
+        RankShouts(p, s);
         p.Score = s;
         p.Board = p.Level.AddComponent<zil_showleaderboard>();
         foreach (var v in new[] { p.RetryL, p.RetryP }) v.Leaderboard.OnClick.Bind(p.Board.show, nameof(zil_showleaderboard.show));
