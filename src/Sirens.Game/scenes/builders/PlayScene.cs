@@ -31,7 +31,7 @@ public static partial class PlayScene
         public required App App;
         public required PlayPace Pace;
         public GameObject Sun = null!, FollowCams = null!, RetryCam = null!;
-        public GameObject Players = null!, BuyCars = null!, Level = null!;
+        public GameObject Players = null!, BuyCars = null!, Level = null!, WagonEntry = null!;
         public GameObject[] Cars = new GameObject[10];
         public LayoutSwitch Layouts = null!;
         public HudCopy Landscape = null!, Portrait = null!;
@@ -65,6 +65,7 @@ public static partial class PlayScene
         Rewards(p);
         PoliceEntries(p);
         Traffic(p);
+        Wagons(p);
         ArenaSetup(p);
         ModeSetup(p);
     }
