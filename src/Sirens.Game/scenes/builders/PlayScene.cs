@@ -66,6 +66,7 @@ public static partial class PlayScene
         PoliceEntries(p);
         Traffic(p);
         Wagons(p);
+        Chopper(p);
         ArenaSetup(p);
         ModeSetup(p);
     }
