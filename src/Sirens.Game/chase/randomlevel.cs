@@ -18,8 +18,8 @@ public class randomlevel : Behaviour
     public int num;
     /// <summary>The arena roots.</summary>
     public GameObject? village, desert, forest, lake, snow, football;
-    /// <summary>Arena extras: the train, the football and the big rocks.</summary>
-    public GameObject? train, ball, bigrocks;
+    /// <summary>Arena extras: the train, where the goods wagons come in, the football and the big rocks.</summary>
+    public GameObject? train, wagons, ball, bigrocks;
     /// <summary>The sun.</summary>
     public GameObject? directionlight;
     /// <summary>Score labels turned black on the snow.</summary>
@@ -48,7 +48,11 @@ public class randomlevel : Behaviour
             if (other != chosen) Destroy(Root(other));
         // Only the pitch keeps the ball; the lake has no railway and the pitch neither railway nor rocks.
         if (chosen != Arena.Football) Destroy(ball);
-        if (chosen is Arena.Lake or Arena.Football) Destroy(train);
+        if (chosen is Arena.Lake or Arena.Football)
+        {
+            Destroy(train);
+            Destroy(wagons);
+        }
         if (chosen == Arena.Football) Destroy(bigrocks);
         if (chosen == Arena.Snow)
             foreach (var label in scoretexts) label!.Colour = Color.Black;

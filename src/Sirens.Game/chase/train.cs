@@ -12,8 +12,6 @@ public class train : Behaviour
     public float speed;
     /// <summary>Index of the waypoint it moves to.</summary>
     public int current;
-    /// <summary>Not used by the train; kept for the scenes that set it.</summary>
-    public float damping = 6f;
 
     private int a;
     private Rigidbody? rb;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.UI;
 
 namespace Sirens.Game.chase;
 
@@ -22,6 +24,9 @@ public partial class zel_score1
         new(850, 1000, 9, 1.4f, "bring it on!!"),
     };
 
+    // The highest rank shouted in this scene: a rank's step repeats on every step inside its range, its shout must not.
+    private int _shouted = 1;
+
     private void ClimbRanks()
     {
         for (int i = 0; i < Ranks.Length; i++)
@@ -34,7 +39,22 @@ public partial class zel_score1
             levelt!.Text = r.Title;
             levelt2!.Text = r.Title;
             v[r.Badge - 2].SetActive(true);
+            if (r.Badge > _shouted) Shout(r);
         }
+    }
+
+    /// <summary>The new rank's title rises on both layouts' HUDs.</summary>
+    private void Shout(Rank r)
+    {
+        _shouted = r.Badge;
+        Shout(popupcanvas, r.Title);
+        Shout(popupcanvas2, r.Title);
+    }
+
+    private void Shout(GameObject? canvas, string title)
+    {
+        if (rankpopup == null || canvas == null) return;
+        App.Spawn(rankpopup, Vector3.Zero, Quaternion.Identity, canvas).GetComponent<Label>()!.Text = title;
     }
 
     private GameObject? Badge(int rank) => level[rank - 1];

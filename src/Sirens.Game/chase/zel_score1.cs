@@ -40,6 +40,10 @@ public partial class zel_score1 : Behaviour
     public Label? levelt, levelt2;
     /// <summary>Rank markers: element k − 2 is shown at rank k.</summary>
     public List<GameObject> v = new();
+    /// <summary>The shout that rises when a new rank is reached; its label takes the rank's title.</summary>
+    public Template? rankpopup;
+    /// <summary>Where the shouts appear: the HUD canvases of the two layouts.</summary>
+    public GameObject? popupcanvas, popupcanvas2;
 
     /// <inheritdoc/>
     protected override void Start()

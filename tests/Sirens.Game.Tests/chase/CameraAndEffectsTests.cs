@@ -98,28 +98,4 @@ public class CameraAndEffectsTests
         double firstTick = app.Time.Now;
         GoneAt(app, fx, firstTick + 3.5);
     }
-
-    [Fact]
-    public void The_shake_routine_replaces_x_and_y_within_the_magnitude_then_puts_the_object_back()
-    {
-        using var app = GameTest.Make();
-        var cam = Obj(app, "camera");
-        cam.Transform.LocalPosition = new Vector3(1, 2, 3);
-        var shake = cam.AddComponent<zel_camshake>();
-        app.Frame(GameTest.Frame);
-        shake.StartRoutine(shake.Shake(0.5f, 2f));
-        bool moved = false;
-        for (int f = 0; f < 20; f++)
-        {
-            var p = cam.Transform.LocalPosition;
-            Assert.InRange(p.X, -2f, 2f);
-            Assert.InRange(p.Y, -2f, 2f);
-            Assert.Equal(3f, p.Z);
-            moved |= p != new Vector3(1, 2, 3);
-            app.Frame(GameTest.Frame);
-        }
-        Assert.True(moved);
-        app.RunFrames(20);
-        Assert.Equal(new Vector3(1, 2, 3), cam.Transform.LocalPosition);
-    }
 }

@@ -40,7 +40,7 @@ public class zel_beacop : Behaviour
     public GameObject? mainsound;
     /// <summary>The ticking of the last five seconds.</summary>
     public GameObject? tic;
-    /// <summary>Scene objects kept for the scene; nothing here uses them.</summary>
+    /// <summary>Set by the scene; nothing here reads them.</summary>
     public GameObject? Cameras, retrycam;
     /// <summary>End-of-game panels of the two layouts.</summary>
     public GameObject? scorepanel, scorepanel2;

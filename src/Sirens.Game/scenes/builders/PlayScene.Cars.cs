@@ -226,6 +226,7 @@ public static partial class PlayScene
         r.football = Arenas.Football(p.App, out var centre);
         r.bigrocks = Arenas.BigRocks(p.App);
         r.train = Train(p.App);
+        r.wagons = p.WagonEntry;
         r.ball = Football(p, centre);
         r.directionlight = p.Sun;
         r.scoretexts = new[] { p.Landscape.Score, p.Portrait.Score, p.Landscape.Best, p.Portrait.Best };

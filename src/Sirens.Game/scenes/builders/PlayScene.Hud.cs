@@ -147,6 +147,22 @@ public static partial class PlayScene
         }
     }
 
+    private static void RankShouts(Parts p, zel_score1 s)
+    {
+        // A new rank's title flies up the middle of whichever HUD shows, from just above the steering buttons.
+        s.rankpopup = new Template("rankshout", root =>
+        {
+            root.AddComponent<UiRect>().At(Anchor.Bottom, new Vector2(0, 250), new Vector2(700, 96));
+            var l = root.AddComponent<Label>();
+            l.FontSize = 76;
+            l.Colour = Color.White;
+            l.Outline = true;
+            root.AddComponent<zel_unstopable>();
+        });
+        s.popupcanvas = p.Landscape.Canvas;
+        s.popupcanvas2 = p.Portrait.Canvas;
+    }
+
     private static void RetryViews(Parts p)
     {
         p.RetryL = RetryView(p, portrait: false);

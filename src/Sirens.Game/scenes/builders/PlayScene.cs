@@ -31,7 +31,7 @@ public static partial class PlayScene
         public required App App;
         public required PlayPace Pace;
         public GameObject Sun = null!, FollowCams = null!, RetryCam = null!;
-        public GameObject Players = null!, BuyCars = null!, Level = null!;
+        public GameObject Players = null!, BuyCars = null!, Level = null!, WagonEntry = null!;
         public GameObject[] Cars = new GameObject[10];
         public LayoutSwitch Layouts = null!;
         public HudCopy Landscape = null!, Portrait = null!;
@@ -65,6 +65,8 @@ public static partial class PlayScene
         Rewards(p);
         PoliceEntries(p);
         Traffic(p);
+        Wagons(p);
+        Chopper(p);
         ArenaSetup(p);
         ModeSetup(p);
     }
@@ -135,6 +137,7 @@ public static partial class PlayScene
         s.lscre2 = p.RetryP.RunScore;
         s.jingle = p.Music;
         RankBadges(p, s);
+        RankShouts(p, s);
         p.Score = s;
         p.Board = p.Level.AddComponent<zil_showleaderboard>();
         foreach (var v in new[] { p.RetryL, p.RetryP }) v.Leaderboard.OnClick.Bind(p.Board.show, nameof(zil_showleaderboard.show));

@@ -46,8 +46,18 @@ public static class CopVehicles
         Wheels(m, 1.35f, 1.55f, 1.0f, Tyre);
     }
 
+    /// <summary>Where the chopper's rotor turns, above its cabin.</summary>
+    public static readonly Vector3 RotorHub = new(0, 3.2f, 0.3f);
+
     /// <summary>The police chopper, skimming the ground on its skids.</summary>
     public static void Chopper(Model m)
+    {
+        ChopperBody(m);
+        ChopperRotor(m, RotorHub);
+    }
+
+    /// <summary>The chopper without its rotor blades.</summary>
+    public static void ChopperBody(Model m)
     {
         var body = Color.Hex("#1E63D6");
         m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 1.9f, 0.4f), new Vector3(2.2f, 1.9f, 3.2f), body));
@@ -59,9 +69,14 @@ public static class CopVehicles
         m.Add(Box(new Vector3(-0.7f, 0.95f, 0.3f), new Vector3(0.1f, 0.9f, 0.1f), Steel));
         m.Add(Box(new Vector3(0.7f, 0.95f, 0.3f), new Vector3(0.1f, 0.9f, 0.1f), Steel));
         m.Add(Box(new Vector3(0, 3.0f, 0.3f), new Vector3(0.3f, 0.3f, 0.3f), Steel));
-        m.Add(Box(new Vector3(0, 3.2f, 0.3f), new Vector3(7.5f, 0.06f, 0.35f), Color.Hex("#263238")));
-        m.Add(Box(new Vector3(0, 3.2f, 0.3f), new Vector3(0.35f, 0.06f, 7.5f), Color.Hex("#263238")));
         m.Add(Box(new Vector3(0, 1.1f, 1.6f), new Vector3(0.3f, 0.2f, 0.2f), Red, glow: true));
+    }
+
+    /// <summary>The chopper's two crossed blades, centred on <paramref name="hub"/>.</summary>
+    public static void ChopperRotor(Model m, Vector3 hub)
+    {
+        m.Add(Box(hub, new Vector3(7.5f, 0.06f, 0.35f), Color.Hex("#263238")));
+        m.Add(Box(hub, new Vector3(0.35f, 0.06f, 7.5f), Color.Hex("#263238")));
     }
 
     /// <summary>The armoured raider with its ram.</summary>
