@@ -1,8 +1,5 @@
-using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.Input;
 using Sirens.Engine.UI;
-using Sirens.Game.garage;
 using Sirens.Game.core;
 
 namespace Sirens.Game.chase;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.UI;
-using Sirens.Game.services;
 
 namespace Sirens.Game.chase;
 

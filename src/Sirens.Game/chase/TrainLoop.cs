@@ -1,8 +1,5 @@
 using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.Physics;
-using Sirens.Engine.Rendering;
-using Sirens.Game.core;
 
 namespace Sirens.Game.chase;
 

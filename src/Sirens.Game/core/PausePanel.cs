@@ -1,8 +1,4 @@
-using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.Physics;
-using Sirens.Engine.Rendering;
-using Sirens.Game.chase;
 
 namespace Sirens.Game.core;
 

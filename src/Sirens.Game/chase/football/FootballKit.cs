@@ -1,8 +1,5 @@
-using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.Audio;
 using Sirens.Engine.Physics;
-using Sirens.Engine.Rendering;
 
 namespace Sirens.Game.chase;
 
