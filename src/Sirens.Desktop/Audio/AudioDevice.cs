@@ -24,6 +24,7 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
 
     private readonly DebugLog _log;
     private readonly SoundRing _ring = new(RingFrames, PrimeFrames);
+    private readonly bool _ownsDevice;
     private AudioStream _stream;
     private long _lastRead, _writtenSinceRead;
     private bool _saidGone, _disposed;
@@ -52,6 +53,14 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
         _playing = _ring;
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
+        Available = _ownsDevice = true;
+    }
+
+    /// <summary>A device stand-in for tests: the ring is read by whoever holds it, no device is opened.</summary>
+    internal AudioDevice(DebugLog log, SoundRing ring)
+    {
+        _log = log;
+        _ring = ring;
         Available = true;
     }
 
@@ -93,7 +102,7 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (!Available || _disposed) return;
+        if (!_ownsDevice || _disposed) return;
         _disposed = true;
         Raylib.StopAudioStream(_stream);
         if (ReferenceEquals(_playing, _ring)) _playing = null;
