@@ -9,13 +9,14 @@ namespace Sirens.Desktop.Audio;
 /// <summary>The sound device: the mixer's output played through one Raylib audio stream.</summary>
 /// <remarks>The game writes each frame's mixed sound into a ring; the device's own thread pulls from it through the
 /// stream's callback, so a late frame is covered by what the ring holds (about 70 ms). Without an output device the
-/// game is silent, which is said once in the log; a device that stops taking sound is said once too, and the game
-/// goes on.</remarks>
+/// game is silent, which is said once in the log; a device that stops taking sound is said once too, the game goes
+/// on, and the dead device is left alone at quit (closing it would wait for ever on its thread).</remarks>
 public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
 {
     /// <summary>Frames kept in hand before the device starts playing.</summary>
     public const int PrimeFrames = 3072;
     private const int RingFrames = 32768;
+    private const float CentrePan = 0.6875f;
     /// <summary>Seconds of sound written with none taken before the device counts as gone.</summary>
     private const float GoneAfter = 2f;
 
@@ -27,7 +28,7 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     private readonly bool _ownsDevice;
     private AudioStream _stream;
     private long _lastRead, _writtenSinceRead;
-    private bool _saidGone, _disposed;
+    private bool _disposed;
 
     /// <summary>Opens the sound device; logs one line and stays silent when there is none.</summary>
     public AudioDevice(DebugLog log)
@@ -51,6 +52,9 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
             return;
         }
         _playing = _ring;
+        // Raylib pans a stream with a sine law that leaves 0.6875 of it in each channel at the centre:
+        // this puts the mix back at its own level, so the device plays what a capture holds.
+        Raylib.SetAudioStreamVolume(_stream, 1f / CentrePan);
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
         Available = _ownsDevice = true;
@@ -65,7 +69,7 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     }
 
     /// <summary>True when sound is played.</summary>
-    public bool Available { get; private set; }
+    public bool Available { get; }
 
     /// <summary>The ring between the mixer and the device.</summary>
     internal SoundRing Ring => _ring;
@@ -80,15 +84,23 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
         {
             _lastRead = read;
             _writtenSinceRead = 0;
+            if (Gone)
+            {
+                Gone = false;
+                _log.Info("Audio: the output device plays again");
+            }
             return;
         }
         _writtenSinceRead += frames.Length / 2;
-        if (!_saidGone && _writtenSinceRead > GoneAfter * AudioWorld.SampleRate)
+        if (!Gone && _writtenSinceRead > GoneAfter * AudioWorld.SampleRate)
         {
-            _saidGone = true;
+            Gone = true;
             _log.Info("Audio: the output device stopped playing, the game goes on silent");
         }
     }
+
+    /// <summary>True while the device takes no sound (its server went away, say).</summary>
+    public bool Gone { get; private set; }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
@@ -104,8 +116,12 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     {
         if (!_ownsDevice || _disposed) return;
         _disposed = true;
-        Raylib.StopAudioStream(_stream);
         if (ReferenceEquals(_playing, _ring)) _playing = null;
+        // A device whose server went away never lets its thread go: closing it would hang the quit.
+        if (Gone) return;
+        if (_ring.Starved > 0 || _ring.FramesDropped > 0)
+            _log.Info($"Audio: the device ran dry {_ring.Starved} times and {_ring.FramesDropped} frames did not fit the ring");
+        Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

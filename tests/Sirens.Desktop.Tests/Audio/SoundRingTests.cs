@@ -57,7 +57,7 @@ public class SoundRingTests
     }
 
     [Fact]
-    public void A_device_that_stops_taking_sound_is_said_once_and_the_game_goes_on()
+    public void A_device_that_stops_taking_sound_is_said_once_and_the_game_goes_on_and_comes_back()
     {
         var log = new DebugLog { EchoToStderr = false };
         var ring = new SoundRing(32768, 3072);
@@ -72,6 +72,12 @@ public class SoundRingTests
         Assert.Empty(log.Lines);
         for (int f = 0; f < 600; f++) device.Write(frame);
         Assert.Single(log.Lines, l => l.Text.Contains("stopped playing", StringComparison.Ordinal));
-        Assert.True(ring.FramesDropped > 0);
+        Assert.True(device.Gone && ring.FramesDropped > 0);
+
+        // Should it come back, it plays again, and says so.
+        ring.Read(taken);
+        device.Write(frame);
+        Assert.False(device.Gone);
+        Assert.Single(log.Lines, l => l.Text.Contains("plays again", StringComparison.Ordinal));
     }
 }
