@@ -159,7 +159,7 @@ public static partial class PlayScene
         var dead = new GameObject(p.App, "dead");
         var fall = dead.AddComponent<AudioSource>();
         fall.Clip = Synth.DeathFall;
-        fall.Volume = 0.35f;
+        fall.Volume = 0.25f;
         dead.AddComponent<zel_deadsound>().deathsound = fall;
         dead.SetActive(false);
 

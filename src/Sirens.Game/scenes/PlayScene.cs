@@ -118,7 +118,7 @@ public static partial class PlayScene
         var fall = p.DeadSound.AddComponent<AudioSource>();
         fall.Clip = Synth.DeathFall;
         fall.Loop = true;
-        fall.Volume = 0.35f;
+        fall.Volume = 0.25f;
         p.DeadSound.AddComponent<zel_deadsound>().deathsound = fall;
     }
 
