@@ -148,7 +148,7 @@ public static partial class PlayScene
         var over = sounds.AddComponent<AudioSource>();
         over.Clip = Synth.Explosion;
         over.PlayOnAwake = false;
-        // The wreck's own explosion goes off with it.
+        // It goes off together with the wreck's own explosion: the two make one bang.
         over.Volume = 0.5f;
         var tic = new GameObject(p.App, "tic");
         var tick = tic.AddComponent<AudioSource>();
