@@ -1,8 +1,10 @@
+using Sirens.Desktop.Audio;
 using Sirens.Desktop.Cli;
 using Sirens.Desktop.Hosting;
 using Sirens.Desktop.Rendering;
 using Sirens.Desktop.Scripting;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Game.scenes;
 
 namespace Sirens.Desktop;
@@ -41,8 +43,10 @@ public static partial class Program
             return ExitCode.NoDisplay;
         }
 
+        WavCapture? capture = null;
         try
         {
+            if (o.AudioOut != null && (capture = OpenCapture(o.AudioOut, out string? problem)) == null) return UsageError(errors, problem!);
             Directory.CreateDirectory(dataDir);
             log.OpenFile(Path.Combine(dataDir, "sirens.log"));
             using var app = new App(new AppOptions
@@ -60,14 +64,30 @@ public static partial class Program
             app.LoadSceneNow(o.Scene);
 
             using IFrameHost host = o.Headless ? new HeadlessHost(window ? new Renderer(log) : null) : new WindowHost(log);
+            if (host.Sound is { } device) app.Audio.AddOutput(device);
+            if (capture != null) app.Audio.AddOutput(capture);
             var loop = new FrameLoop(app, host, script is null ? null : new ScriptPlayer(script), o.FrameLimit);
             bool saved = loop.Run(o.Screenshot);
             log.Info($"Ran {loop.FramesRun} frames");
+            if (capture != null) log.Info($"Audio: {capture.Frames / (double)AudioWorld.SampleRate:0.###} s of sound written to {capture.Path}");
             return saved ? ExitCode.Ok : ExitCode.ScreenshotFailed;
         }
         finally
         {
+            capture?.Dispose();
             if (window) RaylibWindow.Close();
+        }
+    }
+
+    /// <summary>The capture file asked for, opened; null and a message in <paramref name="problem"/> if it cannot be.</summary>
+    private static WavCapture? OpenCapture(string path, out string? problem)
+    {
+        problem = null;
+        try { return new WavCapture(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot write the audio capture {path}: {e.Message}";
+            return null;
         }
     }
 

@@ -15,11 +15,11 @@ public static class CommandLine
     public const string Usage =
         "usage: sirens [--data-dir DIR] [--list NAME] [--scene N] [--size WxH]\n" +
         "              [--orientation portrait|portrait-upside-down|landscape-left|landscape-right]\n" +
-        "              [--frames N] [--screenshot FILE.png] [--input FILE] [--seed N] [--headless]\n" +
+        "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--headless]\n" +
         "       sirens store [--data-dir DIR]      prints every saved key as key<TAB>type<TAB>value, sorted";
 
     private static readonly string[] Known =
-        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--input", "--seed", "--headless"];
+        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--headless"];
 
     /// <summary>Parses <paramref name="args"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -75,6 +75,7 @@ public static class CommandLine
                 "--orientation" => o with { Orientation = ParseOrientation(value) },
                 "--frames" => o with { Frames = Whole(name, value, 0) },
                 "--screenshot" => o with { Screenshot = PngPath(name, value) },
+                "--audio-out" => o with { AudioOut = WavPath(name, value) },
                 "--input" => o with { InputFile = NonEmpty(name, value) },
                 "--seed" => o with { Seed = Whole(name, value, int.MinValue) },
                 _ => throw new UsageException($"unknown option {name}"),
@@ -100,6 +101,15 @@ public static class CommandLine
         NonEmpty(what, path);
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"{what} saves PNG files only: '{path}' does not end in .png");
+        return path;
+    }
+
+    /// <summary>Checks that <paramref name="path"/> names a WAV file; <paramref name="what"/> names it in the error.</summary>
+    public static string WavPath(string what, string path)
+    {
+        NonEmpty(what, path);
+        if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"{what} writes WAV files only: '{path}' does not end in .wav");
         return path;
     }
 

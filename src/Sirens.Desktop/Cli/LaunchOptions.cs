@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     /// <summary>PNG file to save the last frame to.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>WAV file the mixed sound of the whole run is written to.</summary>
+    public string? AudioOut { get; init; }
     /// <summary>Input script file.</summary>
     public string? InputFile { get; init; }
     /// <summary>Random seed, or null for the default (clock in a window, 0 headless).</summary>

@@ -1,10 +1,11 @@
 using Raylib_cs;
 using Sirens.Desktop.Rendering;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 
 namespace Sirens.Desktop.Hosting;
 
-/// <summary>Runs with no window to show: frames of exactly 1/60 s as fast as they go. With a renderer
+/// <summary>Runs with no window to show and no sound device: frames of exactly 1/60 s as fast as they go. With a renderer
 /// (a hidden window) it draws only the frames whose screenshots were asked for.</summary>
 public sealed class HeadlessHost : IFrameHost
 {
@@ -24,6 +25,9 @@ public sealed class HeadlessHost : IFrameHost
 
     /// <inheritdoc/>
     public bool CloseRequested => false;
+
+    /// <inheritdoc/>
+    public IAudioOutput? Sound => null;
 
     /// <inheritdoc/>
     public float NextDelta() => FrameTime;

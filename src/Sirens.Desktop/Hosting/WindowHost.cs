@@ -4,16 +4,17 @@ using Sirens.Desktop.Audio;
 using Sirens.Desktop.Input;
 using Sirens.Desktop.Rendering;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 
 namespace Sirens.Desktop.Hosting;
 
-/// <summary>Runs in the open window: real frame times, the window's input, drawing every frame, and sound.</summary>
+/// <summary>Runs in the open window: real frame times, the window's input, drawing every frame, and the sound device.</summary>
 public sealed class WindowHost : IFrameHost
 {
     private readonly Renderer _renderer;
     private readonly ScreenshotSaver _shots;
     private readonly InputFeeder _input = new();
-    private readonly AudioBackend _audio;
+    private readonly AudioDevice _audio;
     private readonly Stopwatch _clock = new();
     private bool _disposed;
 
@@ -22,11 +23,14 @@ public sealed class WindowHost : IFrameHost
     {
         _renderer = new Renderer(log);
         _shots = new ScreenshotSaver(_renderer);
-        _audio = new AudioBackend(log);
+        _audio = new AudioDevice(log);
     }
 
     /// <inheritdoc/>
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <inheritdoc/>
+    public IAudioOutput? Sound => _audio.Available ? _audio : null;
 
     /// <inheritdoc/>
     public float NextDelta()
@@ -47,7 +51,6 @@ public sealed class WindowHost : IFrameHost
     /// <inheritdoc/>
     public bool Present(App app, IReadOnlyList<string> screenshots)
     {
-        _audio.Sync(app);
         bool ok = true;
         Raylib.BeginDrawing();
         if (screenshots.Count == 0) _renderer.DrawFrame(app);

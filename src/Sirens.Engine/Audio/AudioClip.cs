@@ -3,6 +3,11 @@ namespace Sirens.Engine.Audio;
 /// <summary>A sound in memory: mono samples from -1 to 1.</summary>
 public sealed class AudioClip
 {
+    private int _maxVoices = DefaultMaxVoices;
+
+    /// <summary>Voices of one clip heard at once unless the clip says otherwise.</summary>
+    public const int DefaultMaxVoices = 4;
+
     /// <summary>Makes a clip from samples.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
@@ -22,6 +27,11 @@ public sealed class AudioClip
     public int SampleRate { get; }
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
-    /// <summary>The host's handle for its loaded copy; 0 until loaded.</summary>
-    public int HostHandle { get; set; }
+
+    /// <summary>At most this many of the clip's voices are heard at once; the quietest (then the oldest) give way.</summary>
+    public int MaxVoices
+    {
+        get => _maxVoices;
+        init => _maxVoices = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(MaxVoices), "A clip needs at least one voice.");
+    }
 }

@@ -3,7 +3,8 @@ namespace Sirens.Engine.Audio;
 /// <summary>The game's sounds, synthesised in code: each is made once on first use and shared.</summary>
 /// <remarks>Every clip is deterministic (its own fixed noise seed), at most four seconds long and peaks at
 /// <see cref="Peak"/>. The looping clips (<see cref="EngineHum"/>, <see cref="Siren"/>, <see cref="Music"/>,
-/// <see cref="DeathFall"/>) hold whole cycles, so their last sample runs smoothly into their first.</remarks>
+/// <see cref="DeathFall"/>, <see cref="Tick"/>) hold whole cycles, so their last sample runs smoothly into their first.
+/// A clip that many objects play at once says how many of them are heard (<see cref="AudioClip.MaxVoices"/>).</remarks>
 public static class Synth
 {
     /// <summary>Samples per second of every synthesised clip.</summary>
@@ -41,7 +42,7 @@ public static class Synth
     public static AudioClip Music => _music.Value;
     /// <summary>A crowd clapping: crackles of filtered noise.</summary>
     public static AudioClip Applause => _applause.Value;
-    /// <summary>A clock tick.</summary>
+    /// <summary>A clock tick and a second of its faint ring: looped, one tick a second.</summary>
     public static AudioClip Tick => _tick.Value;
     /// <summary>A two-note pickup blip.</summary>
     public static AudioClip Coin => _coin.Value;
@@ -86,7 +87,7 @@ public static class Synth
             phase = Wrap(phase + f / SampleRate);
             phase2 = Wrap(phase2 + 1.5 * f / SampleRate);
         }
-        return Finish("siren", s);
+        return Finish("siren", s, maxVoices: 4);
     }
 
     private static AudioClip MakeHit()
@@ -105,7 +106,7 @@ public static class Synth
             s[i] = thump + 0.8f * crunch;
             phase = Wrap(phase + f / SampleRate);
         }
-        return Finish("hit", Fade(s, 0.002f, 0.02f));
+        return Finish("hit", Fade(s, 0.002f, 0.02f), maxVoices: 3);
     }
 
     private static AudioClip MakeExplosion()
@@ -127,7 +128,7 @@ public static class Synth
             s[i] = env * (low + 2.5f * lower) + 0.5f * rumble;
             phase = Wrap(phase + (40f + 30f * MathF.Exp(-t * 6f)) / SampleRate);
         }
-        return Finish("explosion", Fade(s, 0.003f, 0.1f));
+        return Finish("explosion", Fade(s, 0.003f, 0.1f), maxVoices: 3);
     }
 
     private static AudioClip MakeJingle()
@@ -238,14 +239,24 @@ public static class Synth
 
     private static AudioClip MakeTick()
     {
+        // One second, so a looped tick ticks once a second: the click, then the faint ring of the clock's case
+        // dying away under it until the next click (the loop never drops to digital silence).
         var rng = new Noise(53);
-        var s = new float[(int)(0.04f * SampleRate)];
+        var s = new float[SampleRate];
+        int click = (int)(0.04f * SampleRate), fade = (int)(0.005f * SampleRate);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
-            s[i] = MathF.Exp(-t * 180f) * (MathF.Sin(Tau * 2400f * t) + 0.4f * rng.Next());
+            float ring = 0.02f * MathF.Exp(-t * 2.5f) * MathF.Sin(Tau * 880f * t);
+            float c = 0f;
+            if (i < click)
+            {
+                c = MathF.Exp(-t * 180f) * (MathF.Sin(Tau * 2400f * t) + 0.4f * rng.Next());
+                if (i > click - fade) c *= (click - i) / (float)fade;
+            }
+            s[i] = c + ring;
         }
-        return Finish("tick", Fade(s, 0f, 0.005f));
+        return Finish("tick", s);
     }
 
     private static AudioClip MakeCoin()
@@ -276,7 +287,7 @@ public static class Synth
     // --- helpers ---
 
     /// <summary>Scales the clip so its loudest sample sits at <see cref="Peak"/>.</summary>
-    private static AudioClip Finish(string name, float[] s)
+    private static AudioClip Finish(string name, float[] s, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         float max = 0f;
         foreach (float v in s) max = MathF.Max(max, MathF.Abs(v));
@@ -285,7 +296,7 @@ public static class Synth
             float k = Peak / max;
             for (int i = 0; i < s.Length; i++) s[i] *= k;
         }
-        return new AudioClip(name, s, SampleRate);
+        return new AudioClip(name, s, SampleRate) { MaxVoices = maxVoices };
     }
 
     /// <summary>Short linear fades at the ends, so one-shots start and stop without a click.</summary>

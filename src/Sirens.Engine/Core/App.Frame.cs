@@ -12,7 +12,8 @@ public sealed partial class App
     private readonly List<Behaviour> _toStart = new();
     private double _physicsAccumulator;
 
-    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, tweens, routines and service answers, late ticks.</summary>
+    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, tweens, routines and
+    /// service answers, late ticks; then mixes the frame's length of sound.</summary>
     public void Update(float realDelta)
     {
         Current = this;
@@ -29,6 +30,7 @@ public sealed partial class App
         Routines.RunDue();
         Services.Tick();
         Tick(_lateUpdaters, Callback.LateUpdate);
+        Audio.Mix(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Step 8's immediate-mode GUI pass: every live behaviour with a GUI callback adds its labels to <paramref name="gui"/>.</summary>

@@ -129,6 +129,7 @@ public sealed partial class App
         _delayedDestroys.RemoveAll(static d => d.Target.destroyed);
         Compact();
         Scheduler.Purge();
+        Audio.SceneLoaded();
 
         ActiveScene = scene;
         LoadCount++;

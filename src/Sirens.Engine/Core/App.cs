@@ -60,7 +60,7 @@ public sealed partial class App : IDisposable
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Render = new RenderWorld();
-        Audio = new AudioWorld();
+        Audio = new AudioWorld(Log, Render);
         Services = new ServiceHub(this);
         Current = this;
     }
@@ -85,7 +85,7 @@ public sealed partial class App : IDisposable
     public UiSystem Ui { get; }
     /// <summary>What the host draws: cameras, models, lights, ambient light.</summary>
     public RenderWorld Render { get; }
-    /// <summary>Audio sources for the host to play.</summary>
+    /// <summary>Sound: sources, groups, the listener and the mixer that feeds the host's outputs.</summary>
     public AudioWorld Audio { get; }
     /// <summary>The tweens: timed blends of places, scales, turns, colours and values (step 6 of the frame).</summary>
     public TweenService Tweens { get; }

@@ -35,6 +35,7 @@ public class CommandLineTests
     [InlineData("--seed 2147483647", nameof(LaunchOptions.Seed), int.MaxValue)]
     [InlineData("--screenshot out/shot.PNG", nameof(LaunchOptions.Screenshot), "out/shot.PNG")]
     [InlineData("--input run.txt", nameof(LaunchOptions.InputFile), "run.txt")]
+    [InlineData("--audio-out out/run.WAV", nameof(LaunchOptions.AudioOut), "out/run.WAV")]
     [InlineData("--headless", nameof(LaunchOptions.Headless), true)]
     [InlineData("--orientation portrait", nameof(LaunchOptions.Orientation), DeviceOrientation.Portrait)]
     [InlineData("--orientation portrait-upside-down", nameof(LaunchOptions.Orientation), DeviceOrientation.PortraitUpsideDown)]
@@ -68,11 +69,11 @@ public class CommandLineTests
     public void All_options_together()
     {
         var o = Parse("--data-dir d --list chase --scene 1 --size 640x480 --orientation portrait --frames 9 " +
-                      "--screenshot s.png --input i.txt --seed 4 --headless");
+                      "--screenshot s.png --audio-out a.wav --input i.txt --seed 4 --headless");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "d", List = "chase", Scene = 1, Width = 640, Height = 480, Orientation = DeviceOrientation.Portrait,
-            Frames = 9, Screenshot = "s.png", InputFile = "i.txt", Seed = 4, Headless = true,
+            Frames = 9, Screenshot = "s.png", AudioOut = "a.wav", InputFile = "i.txt", Seed = 4, Headless = true,
         }, o);
     }
 
@@ -108,6 +109,8 @@ public class CommandLineTests
     [InlineData("--orientation Portrait", "--orientation must be portrait")]
     [InlineData("--screenshot shot.jpg", "PNG files only")]
     [InlineData("--screenshot=", "--screenshot needs a value")]
+    [InlineData("--audio-out run.mp3", "WAV files only")]
+    [InlineData("--audio-out=", "--audio-out needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]

@@ -15,6 +15,7 @@ public class FrameLoopTests
         public App? App;
 
         public bool CloseRequested => Presented.Count >= CloseAfterFrames;
+        public Sirens.Engine.Audio.IAudioOutput? Sound => null;
         public float NextDelta() => 1f / 60f;
         public void FeedInput(App app) => App = app;
 

@@ -124,11 +124,12 @@ public static partial class PlayScene
         var siren = car.AddComponent<AudioSource>();
         siren.Clip = Synth.Siren;
         siren.Loop = true;
-        siren.Volume = 0.2f;
+        siren.Volume = 0.12f;
 
         var bump = car.AddComponent<AudioSource>();
         bump.Clip = Synth.Hit;
         bump.PlayOnAwake = false;
+        bump.Volume = 0.5f;
         var acc = car.AddComponent<zel_acc>();
         acc.jump = bump;
         acc.speed = CopSpeed;
@@ -143,17 +144,22 @@ public static partial class PlayScene
         var hit = sounds.AddComponent<AudioSource>();
         hit.Clip = Synth.Coin;
         hit.PlayOnAwake = false;
+        hit.Volume = 0.35f;
         var over = sounds.AddComponent<AudioSource>();
         over.Clip = Synth.Explosion;
         over.PlayOnAwake = false;
+        // It goes off together with the wreck's own explosion: the two make one bang.
+        over.Volume = 0.5f;
         var tic = new GameObject(p.App, "tic");
         var tick = tic.AddComponent<AudioSource>();
         tick.Clip = Synth.Tick;
         tick.Loop = true;
+        tick.Volume = 0.5f;
         tic.SetActive(false);
         var dead = new GameObject(p.App, "dead");
         var fall = dead.AddComponent<AudioSource>();
         fall.Clip = Synth.DeathFall;
+        fall.Volume = 0.25f;
         dead.AddComponent<zel_deadsound>().deathsound = fall;
         dead.SetActive(false);
 

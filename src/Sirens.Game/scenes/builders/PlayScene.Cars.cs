@@ -18,6 +18,8 @@ public static partial class PlayScene
     /// <summary>Angular damping per second of cars the player steers.</summary>
     private const float CarSpinDamping = 10f;
     private static readonly Vector3 CarBox = new(2f, 1.4f, 4.4f);
+    /// <summary>The police sirens of the chase.</summary>
+    private const string SirenGroup = "sirens";
 
     /// <summary>An upright car body: a rigid body that never rolls or pitches, and its box just above the ground.</summary>
     private static Rigidbody CarBody(GameObject go, float mass, Vector3 size, float friction, float damping = 0f)
@@ -44,11 +46,21 @@ public static partial class PlayScene
             burst.Lifetime = 1.3f;
             var bang = root.AddComponent<AudioSource>();
             bang.Clip = Synth.Explosion;
-            bang.Volume = 0.7f;
+            bang.Volume = 0.5f;
+            InTheArena(bang);
             root.AddComponent<zel_desparticel>();
         });
         p.PlusTen = Popup("plusten", "+10", Palette.Gold);
         p.PlusTwentyFive = Popup("plustwentyfive", "+25", Color.Hex("#FF5252"));
+    }
+
+    /// <summary>A sound out in the arena, heard from the camera: full up to about the car's distance from it,
+    /// fading with distance, silent across the arena.</summary>
+    private static void InTheArena(AudioSource s)
+    {
+        s.Spatial = true;
+        s.MinDistance = 45f;
+        s.MaxDistance = 260f;
     }
 
     private static Template Popup(string name, string text, Color colour) => new(name, root =>
@@ -87,7 +99,9 @@ public static partial class PlayScene
         var engine = body.AddComponent<AudioSource>();
         engine.Clip = Synth.EngineHum;
         engine.Loop = true;
-        engine.Volume = 0.3f;
+        engine.Volume = 0.18f;
+        // The chase's sirens are heard while this car is on the road: a wreck fades them out.
+        body.AddComponent<AudioGroupGate>().Group = p.App.Audio.Group(SirenGroup);
         new GameObject(p.App, "follow", car) { Tag = "Player" };
         Bumper(car);
 
@@ -103,6 +117,7 @@ public static partial class PlayScene
         bump.Clip = Synth.Hit;
         bump.PlayOnAwake = false;
         bump.Pitch = 0.7f;
+        bump.Volume = 0.5f;
         var acc = car.AddComponent<zel_acc>();
         acc.speed = p.Pace.CarSpeed;
         acc.anglespeed = p.Pace.TurnRate;
@@ -116,6 +131,7 @@ public static partial class PlayScene
         var hit = car.AddComponent<AudioSource>();
         hit.Clip = Synth.Hit;
         hit.PlayOnAwake = false;
+        hit.Volume = 0.5f;
         var life = car.AddComponent<zil_PLAYERcollide>();
         life.retrypanel = p.RetryL.Root;
         life.retrypanel2 = p.RetryP.Root;
@@ -153,7 +169,9 @@ public static partial class PlayScene
         var siren = root.AddComponent<AudioSource>();
         siren.Clip = Synth.Siren;
         siren.Loop = true;
-        siren.Volume = 0.18f;
+        siren.Volume = 0.12f;
+        siren.Group = root.App.Audio.Group(SirenGroup);
+        InTheArena(siren);
 
         CarBody(root, CarMass, CarBox, friction: 0.1f);
         root.AddComponent<followai>().lights = lights;

@@ -18,9 +18,11 @@ public static partial class PlayScene
         var applause = sounds.AddComponent<AudioSource>();
         applause.Clip = Synth.Applause;
         applause.PlayOnAwake = false;
+        applause.Volume = 0.7f;
         var kick = sounds.AddComponent<AudioSource>();
         kick.Clip = Synth.Click;
         kick.PlayOnAwake = false;
+        kick.Volume = 0.6f;
 
         var goalCanvas = UiKit.Canvas(p.App, "goal_canvas", sortOrder: 6);
         var label = UiKit.Text(goalCanvas, "goal_label", "GOAL!", 150, Anchor.Center, new Vector2(0, 120), new Vector2(900, 180), Palette.Gold);

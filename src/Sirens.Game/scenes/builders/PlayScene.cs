@@ -113,14 +113,14 @@ public static partial class PlayScene
         p.Music = p.AliveSound.AddComponent<AudioSource>();
         p.Music.Clip = Synth.Music;
         p.Music.Loop = true;
-        p.Music.Volume = 0.45f;
+        p.Music.Volume = 0.4f;
 
         p.DeadSound = new GameObject(p.App, "deadsound");
         p.DeadSound.SetActive(false);
         var fall = p.DeadSound.AddComponent<AudioSource>();
         fall.Clip = Synth.DeathFall;
         fall.Loop = true;
-        fall.Volume = 0.6f;
+        fall.Volume = 0.25f;
         p.DeadSound.AddComponent<zel_deadsound>().deathsound = fall;
     }
 
