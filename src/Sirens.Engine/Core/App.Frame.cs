@@ -12,7 +12,8 @@ public sealed partial class App
     private readonly List<Behaviour> _toStart = new();
     private double _physicsAccumulator;
 
-    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, routines and service answers, late ticks.</summary>
+    /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, routines and service answers, late ticks;
+    /// then makes sure a save asked for at once in the frame before has landed.</summary>
     public void Update(float realDelta)
     {
         Current = this;
@@ -28,6 +29,7 @@ public sealed partial class App
         Routines.RunDue();
         Services.Tick();
         Tick(_lateUpdaters, Callback.LateUpdate);
+        Store.BeforeDraw();
     }
 
     /// <summary>Step 8's immediate-mode GUI pass: every live behaviour with a GUI callback adds its labels to <paramref name="gui"/>.</summary>

@@ -136,6 +136,7 @@ public partial class cop_carbuy : Behaviour
         {
             bought++;
             coin.thecoin -= price;
+            Store.FlushSoon(); // a free car changes no coins, and is a purchase all the same
         }
         else
         {
