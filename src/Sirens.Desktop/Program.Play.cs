@@ -13,7 +13,7 @@ public static partial class Program
 {
     private const string NoDisplayForScreenshot = "sirens: cannot take a screenshot without a display (no X display could be opened)";
     private const string NoDisplayForWindow = "sirens: cannot open a window without a display; use --headless to run without one";
-    private const string NotSavedTitle = "PROGRESS IS NOT BEING SAVED";
+    private const string NotSavedTitle = "Progress is not being saved";
     // The hidden window only holds the OpenGL context: screenshots are drawn into pictures of their own.
     private const int HiddenWindowSide = 64;
 
@@ -36,6 +36,7 @@ public static partial class Program
         bool screenshots = o.Screenshot != null || script?.TakesScreenshots == true;
         bool window = !o.Headless || screenshots;
         string cannot = o.Headless ? "sirens: cannot take a screenshot: " : "sirens: cannot open a window: ";
+        using var held = window ? Display.Hold() : null;
         if (window && !Display.Available)
         {
             errors.WriteLine(o.Headless ? NoDisplayForScreenshot : NoDisplayForWindow);
@@ -53,6 +54,7 @@ public static partial class Program
             errors.WriteLine(o.Headless ? NoDisplayForScreenshot : NoDisplayForWindow);
             return ExitCode.NoDisplay;
         }
+        held?.Dispose();
 
         try
         {

@@ -32,6 +32,34 @@ public static partial class Display
         }
     }
 
+    /// <summary>Keeps a connection to the display open until disposed (null when there is none). An X server that
+    /// loses its last client resets and turns connections away for a moment, so one is held from the checks below
+    /// until the window is open.</summary>
+    public static IDisposable? Hold()
+    {
+        if (!UsesX || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            nint display = XOpenDisplay(0);
+            return display == 0 ? null : new Held(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private sealed class Held(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display != 0) XCloseDisplay(_display);
+            _display = 0;
+        }
+    }
+
     /// <summary>Null when the display can be drawn in with OpenGL; otherwise why not. Ask once <see cref="Available"/> holds.</summary>
     public static string? OpenGlProblem()
     {

@@ -110,7 +110,7 @@ public sealed partial class SqliteStore
         DataSource = source ?? FilePath,
         Mode = mode,
         Pooling = false,
-        // The writer thread waits this long for a locked file before it tries again later.
+        // Opening waits this long for a file another program is writing; the writer thread never waits (see Commit).
         DefaultTimeout = 1,
     }.ToString());
 

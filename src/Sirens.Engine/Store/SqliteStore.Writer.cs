@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Sirens.Engine.Store;
 
@@ -195,31 +196,38 @@ public sealed partial class SqliteStore
     /// <summary>Writer thread: the changes in one transaction; false (with the reason) when it failed and was rolled back.</summary>
     private bool Commit(Dictionary<string, Change> changes, bool wipe, out string error)
     {
-        SqliteTransaction? tx = null;
+        // The write lock is asked for without waiting, so a locked file fails the try at once and the writer
+        // comes back later, instead of sitting in the library's own wait of a second or more.
+        var db = _db!.Handle;
+        int rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        if (rc != raw.SQLITE_OK)
+        {
+            error = raw.sqlite3_errmsg(db).utf8_to_string();
+            return false;
+        }
         try
         {
-            tx = _db!.BeginTransaction();
-            if (wipe) Execute(_wipe!, tx);
+            if (wipe) _wipe!.ExecuteNonQuery();
             foreach (var (key, change) in changes)
             {
-                if (change.Deleted) DeleteRow(key, tx);
-                else WriteRow(key, change.Value, tx);
+                if (change.Deleted) DeleteRow(key);
+                else WriteRow(key, change.Value);
             }
-            tx.Commit();
-            tx.Dispose();
+            rc = raw.sqlite3_exec(db, "COMMIT");
+            if (rc != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
             error = "";
             return true;
         }
         catch (Exception e)
         {
             // Whatever went wrong, the writer lives on: the changes stay pending and are tried again.
-            Abandon(tx);
+            raw.sqlite3_exec(db, "ROLLBACK");
             error = e.Message;
             return false;
         }
     }
 
-    private void WriteRow(string key, StoreValue value, SqliteTransaction tx)
+    private void WriteRow(string key, StoreValue value)
     {
         _key!.Value = key;
         _type!.Value = BoxedCodes[(int)value.Type];
@@ -231,26 +239,13 @@ public sealed partial class SqliteStore
             _ => DBNull.Value,
         };
         _text!.Value = value.Type == StoreType.Text ? value.Text! : DBNull.Value;
-        Execute(_upsert!, tx);
+        _upsert!.ExecuteNonQuery();
     }
 
-    private void DeleteRow(string key, SqliteTransaction tx)
+    private void DeleteRow(string key)
     {
         _deleteKey!.Value = key;
-        Execute(_delete!, tx);
-    }
-
-    private static void Execute(SqliteCommand command, SqliteTransaction tx)
-    {
-        command.Transaction = tx;
-        command.ExecuteNonQuery();
-    }
-
-    private static void Abandon(SqliteTransaction? tx)
-    {
-        if (tx is null) return;
-        try { tx.Dispose(); } // rolls back what was written so far
-        catch (Exception) { /* the failed commit may already have ended it */ }
+        _delete!.ExecuteNonQuery();
     }
 
     private void PrepareCommands(SqliteConnection db)

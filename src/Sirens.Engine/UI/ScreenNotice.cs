@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Sirens.Engine.UI;
 
-/// <summary>A warning about the whole session (its progress cannot be saved) on top of every screen: up for a few
-/// seconds of real time at the start and again after each scene load, so it is seen without covering the game.</summary>
+/// <summary>A warning about the whole session (its progress cannot be saved) on top of every screen, in a strip
+/// along the bottom edge: up for a few seconds of real time at the start and again after each scene load, so it is
+/// seen without standing in the way of the game.</summary>
 public sealed class ScreenNotice : Behaviour
 {
     /// <summary>Seconds of real time the notice stays up after the start and after each scene load.</summary>
@@ -15,6 +16,9 @@ public sealed class ScreenNotice : Behaviour
     private int _seenLoads = -1;
     private double _until;
 
+    /// <summary>Height of the strip in reference units: two lines, in the margin below the game's buttons.</summary>
+    public const float StripHeight = 52f;
+
     /// <summary>The title line.</summary>
     public Label? Title { get; private set; }
     /// <summary>The line that says why.</summary>
@@ -22,7 +26,7 @@ public sealed class ScreenNotice : Behaviour
     /// <summary>True while the notice is on screen.</summary>
     public bool Showing => _panel is { } p && p.ActiveSelf;
 
-    /// <summary>Puts up <paramref name="title"/> with <paramref name="text"/> below it for the rest of the session.</summary>
+    /// <summary>Puts up <paramref name="title"/> and <paramref name="text"/> for the rest of the session.</summary>
     public static ScreenNotice Show(App app, string title, string text)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -32,17 +36,21 @@ public sealed class ScreenNotice : Behaviour
         root.AddComponent<Canvas>().SortOrder = NoticeSortOrder;
         var notice = root.AddComponent<ScreenNotice>();
 
+        // A thin strip along the bottom edge, below the game's own buttons in both layouts.
         var panel = new GameObject(app, "notice panel", root);
-        panel.AddComponent<UiRect>().At(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(700, 96));
+        var strip = panel.AddComponent<UiRect>();
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, 0f);
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.Size = new Vector2(0, StripHeight);
         var back = panel.AddComponent<Image>();
-        back.Colour = new Color(0.45f, 0.12f, 0.06f, 0.9f);
-        back.Roundness = 0.3f;
-        back.RaycastTarget = false; // the buttons under it stay clickable
+        back.Colour = new Color(0.5f, 0.1f, 0.05f, 0.88f);
+        back.RaycastTarget = false; // the buttons near it stay clickable
 
-        notice.Title = Line(panel, "notice title", new Vector2(0.5f, 1f), new Vector2(0, -8), 32f, title);
-        notice.Text = Line(panel, "notice text", new Vector2(0.5f, 0f), new Vector2(0, 10), 24f, text);
+        notice.Title = Line(panel, "notice title", new Vector2(0.5f, 1f), title);
+        notice.Text = Line(panel, "notice text", new Vector2(0.5f, 0f), text);
         notice._panel = panel;
-        app.Log.Info($"On screen: {title}: {text}");
+        app.Log.Info($"On screen: {title}. {text}");
         return notice;
     }
 
@@ -59,12 +67,12 @@ public sealed class ScreenNotice : Behaviour
         if (_panel.ActiveSelf != show) _panel.SetActive(show);
     }
 
-    private static Label Line(GameObject panel, string name, Vector2 anchor, Vector2 position, float size, string text)
+    private static Label Line(GameObject panel, string name, Vector2 anchor, string text)
     {
         var go = new GameObject(panel.App, name, panel);
-        go.AddComponent<UiRect>().At(anchor, position, new Vector2(680, 40));
+        go.AddComponent<UiRect>().At(anchor, new Vector2(0, anchor.Y > 0 ? -2 : 2), new Vector2(700, StripHeight / 2 - 2));
         var label = go.AddComponent<Label>();
-        label.FontSize = size;
+        label.FontSize = 20f;
         label.Outline = true;
         label.Text = text;
         return label;
