@@ -4,7 +4,9 @@ using Sirens.Engine.Store;
 
 namespace Sirens.Bench;
 
-/// <summary>What saving costs the frame: one flush of a second's worth of changed keys, and a frame of unchanged writes.</summary>
+/// <summary>What saving costs: one flush of a second's worth of changed keys (what the frame pays to hand them over,
+/// and the whole write the writer thread does), a spending frame's save before the next draw, and a frame of
+/// unchanged writes.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class StoreBench
@@ -42,12 +44,32 @@ public class StoreBench
         Directory.Delete(_dir, recursive: true);
     }
 
-    /// <summary>20 integers, 10 floats and 10 texts changed, then written in one transaction.</summary>
+    /// <summary>20 integers, 10 floats and 10 texts changed, then handed to the writer: the frame's part.</summary>
     [Benchmark]
-    public void Flush40ChangedKeys()
+    public void HandOver40ChangedKeys()
     {
         Change(++_round);
         _store.Flush();
+    }
+
+    /// <summary>The same, waiting until the writer has them on disk in one transaction.</summary>
+    [Benchmark]
+    public void Flush40ChangedKeysToDisk()
+    {
+        Change(++_round);
+        _store.Flush();
+        _store.WaitUntilSaved(TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Coins spent: one key asked to be saved at once, and the wait for it before the next frame is drawn
+    /// when that frame comes at once (a real frame gives the writer its own length first).</summary>
+    [Benchmark]
+    public void SpentCoinsOnDiskBeforeTheNextDraw()
+    {
+        _store.SetFloat("Coins", ++_round);
+        _store.FlushSoon();
+        _store.Tick(_round);
+        _store.BeforeDraw();
     }
 
     /// <summary>The same 40 keys written with the values they already hold, then the frame's tick.</summary>

@@ -36,8 +36,8 @@ public interface IStore : IDisposable
     bool IsDirty { get; }
     /// <summary>Hands pending changes to the disk as one transaction, without waiting for it. Does nothing when clean.</summary>
     void Flush();
-    /// <summary>Asks for this frame's changes to be flushed at its end and on disk before the next frame is drawn
-    /// (coins spent or earned), instead of within the second.</summary>
+    /// <summary>Asks for this frame's changes to be flushed at its end and on disk before the next frame is drawn,
+    /// instead of within the second: for progress the player must not lose.</summary>
     void FlushSoon();
     /// <summary>End of a frame: flushes when dirty and asked to, or when the flush interval has passed since the last flush.</summary>
     void Tick(double unscaledNow);

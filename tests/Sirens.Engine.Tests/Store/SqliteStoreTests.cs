@@ -239,4 +239,31 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Equal(flushes, store.FlushCount);
     }
+
+    [Fact]
+    public void FramesThatSaveAllocateNothingOnTheFramesThread()
+    {
+        using var store = _folder.Open();
+        string[] keys = ["coins", "score", "ven", "two"];
+        void Frames(int from, int count)
+        {
+            for (int frame = from; frame < from + count; frame++)
+            {
+                foreach (string key in keys) store.SetInt(key, frame);
+                store.GetFloat("coins"); // an integer read as a float
+                if (frame % 10 == 0) store.FlushSoon();
+                store.BeforeDraw();
+                store.Tick(frame / 10.0);
+            }
+        }
+        Frames(0, 200);
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(200, 200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"200 frames allocated {allocated} bytes");
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
+    }
 }
