@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Data.Sqlite;
-using Sirens.Engine;
 using Sirens.Engine.Store;
 
 namespace Sirens.Bench;
@@ -10,8 +9,7 @@ namespace Sirens.Bench;
 [MemoryDiagnoser]
 public class LockedStoreBench
 {
-    private string _dir = "";
-    private DebugLog _log = null!;
+    private BenchFolder _folder = null!;
     private SqliteStore _store = null!;
     private SqliteConnection _other = null!;
     private SqliteTransaction _lock = null!;
@@ -20,10 +18,9 @@ public class LockedStoreBench
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "sirens-bench-" + Guid.NewGuid().ToString("N"));
-        _log = new DebugLog { EchoToStderr = false };
-        _store = SqliteStore.Open(_dir, _log);
-        _other = new SqliteConnection($"Data Source={Path.Combine(_dir, SqliteStore.DefaultFileName)};Pooling=False");
+        _folder = new BenchFolder();
+        _store = _folder.Store;
+        _other = new SqliteConnection($"Data Source={_folder.DbPath};Pooling=False");
         _other.Open();
         _lock = _other.BeginTransaction(deferred: false);
     }
@@ -33,10 +30,7 @@ public class LockedStoreBench
     {
         _lock.Dispose();
         _other.Dispose();
-        _store.CloseTimeout = TimeSpan.FromSeconds(10);
-        _store.Dispose();
-        _log.Dispose();
-        Directory.Delete(_dir, recursive: true);
+        _folder.Dispose();
     }
 
     /// <summary>A frame whose end is due to save a changed coin balance: the flush the frame does.</summary>

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Sirens.Engine;
 using Sirens.Engine.Store;
 
 namespace Sirens.Bench;
@@ -16,17 +15,15 @@ public class StoreBench
     private readonly string[] _floatKeys = new string[Keys / 4];
     private readonly string[] _textKeys = new string[Keys / 4];
     private readonly string[] _texts = ["van", "pickup", "cruiser", "bus"];
-    private string _dir = "";
-    private DebugLog _log = null!;
+    private BenchFolder _folder = null!;
     private SqliteStore _store = null!;
     private int _round;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "sirens-bench-" + Guid.NewGuid().ToString("N"));
-        _log = new DebugLog { EchoToStderr = false };
-        _store = SqliteStore.Open(_dir, _log);
+        _folder = new BenchFolder();
+        _store = _folder.Store;
         for (int i = 0; i < _intKeys.Length; i++) _intKeys[i] = "int_key_" + i;
         for (int i = 0; i < _floatKeys.Length; i++) _floatKeys[i] = "float_key_" + i;
         for (int i = 0; i < _textKeys.Length; i++) _textKeys[i] = "text_key_" + i;
@@ -37,12 +34,7 @@ public class StoreBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _store.Dispose();
-        _log.Dispose();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Cleanup() => _folder.Dispose();
 
     /// <summary>20 integers, 10 floats and 10 texts changed, then handed to the writer: the frame's part.</summary>
     [Benchmark]

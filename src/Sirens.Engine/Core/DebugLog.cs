@@ -10,8 +10,9 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>The debug log: normal and error lines, to a file in the data folder, to stderr, and kept for tests.</summary>
 /// <remarks>The file and stderr get a line repeated in a row once, followed by a line with the count; the kept
-/// lines hold every line. The file is written in batches (about once a second, and when closed) and is kept
-/// under <see cref="FileCap"/> bytes: a full file becomes the one older file (<c>NAME.1</c>) and a new one starts.</remarks>
+/// lines hold every line. Lines wait in memory and reach the file in batches, about once a second from a timer
+/// and when flushed or closed, so writing a line never waits for the disk. The file is kept under
+/// <see cref="FileCap"/> bytes: a full file becomes the one older file (<c>NAME.1</c>) and a new one starts.</remarks>
 public sealed class DebugLog : IDisposable
 {
     /// <summary>Default size of the log file, in bytes, before it is moved to the older file.</summary>
@@ -24,15 +25,19 @@ public sealed class DebugLog : IDisposable
     private const int KeptLines = 20_000;
     private static readonly TimeSpan FlushEvery = TimeSpan.FromSeconds(1);
 
-    private readonly List<LogLine> _lines = new();
+    // _gate guards the kept lines, the repeats and the queue; _fileGate the file. Both are taken file first.
     private readonly object _gate = new();
+    private readonly object _fileGate = new();
+    private readonly List<LogLine> _lines = new();
+    private List<string> _queued = new(), _writing = new();
+    private bool _toFile;
+    private LogLine? _last;
+    private int _repeats;
+
     private StreamWriter? _file;
     private string? _path;
     private long _fileBytes;
-    private bool _unflushed;
     private Timer? _flusher;
-    private LogLine? _last;
-    private int _repeats;
 
     /// <summary>Whether lines are echoed to standard error.</summary>
     public bool EchoToStderr { get; set; } = true;
@@ -43,7 +48,7 @@ public sealed class DebugLog : IDisposable
     /// <summary>The log file's path, or null while lines go to memory and stderr only.</summary>
     public string? FilePath
     {
-        get { lock (_gate) return _path; }
+        get { lock (_fileGate) return _path; }
     }
 
     /// <summary>Opens the log file (appending); lines written before stay in memory only.</summary>
@@ -52,7 +57,7 @@ public sealed class DebugLog : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string? problem = null;
-        lock (_gate)
+        lock (_fileGate)
         {
             CloseFile();
             try
@@ -61,7 +66,8 @@ public sealed class DebugLog : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 if (File.Exists(full) && new FileInfo(full).Length >= FileCap) MoveToOlder(full);
                 OpenWriter(full);
-                _flusher ??= new Timer(_ => Flush(), null, FlushEvery, FlushEvery);
+                _flusher = new Timer(_ => Flush(), null, FlushEvery, FlushEvery);
+                lock (_gate) _toFile = true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -80,15 +86,23 @@ public sealed class DebugLog : IDisposable
     /// <summary>Writes an error line.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>Writes what is waiting for the next batch to the file now.</summary>
+    /// <summary>Writes the lines waiting for the next batch to the file now.</summary>
     public void Flush()
     {
-        lock (_gate)
+        lock (_fileGate)
         {
-            if (!_unflushed || _file == null) return;
-            _unflushed = false;
-            try { _file.Flush(); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            lock (_gate) (_queued, _writing) = (_writing, _queued);
+            if (_writing.Count == 0) return;
+            try
+            {
+                foreach (string line in _writing) WriteToFile(line);
+                _file?.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a folder taken away must not stop the game; these lines are lost to the file.
+            }
+            _writing.Clear();
         }
     }
 
@@ -147,6 +161,10 @@ public sealed class DebugLog : IDisposable
         {
             EndRepeats();
             _last = null;
+        }
+        lock (_fileGate)
+        {
+            Flush();
             CloseFile();
         }
     }
@@ -180,23 +198,19 @@ public sealed class DebugLog : IDisposable
 
     private void Emit(string formatted)
     {
-        if (_file != null)
-        {
-            long bytes = Encoding.UTF8.GetByteCount(formatted) + 1;
-            try
-            {
-                if (_fileBytes + bytes > FileCap && _fileBytes > 0) StartNewFile();
-                _file?.Write(formatted);
-                _file?.Write('\n');
-                _fileBytes += bytes;
-                _unflushed = true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A full disk or a folder taken away must not stop the game.
-            }
-        }
+        if (_toFile) _queued.Add(formatted);
         if (EchoToStderr) Console.Error.WriteLine(formatted);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        long bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileBytes + bytes > FileCap && _fileBytes > 0) StartNewFile();
+        if (_file == null) return;
+        _file.Write(line);
+        _file.Write('\n');
+        _fileBytes += bytes;
     }
 
     // The full file becomes the older one; if it cannot be moved, the log starts again over it.
@@ -224,11 +238,15 @@ public sealed class DebugLog : IDisposable
     {
         _flusher?.Dispose();
         _flusher = null;
+        lock (_gate)
+        {
+            _toFile = false;
+            _queued.Clear();
+        }
         try { _file?.Dispose(); }
         catch (IOException) { /* the last batch is lost with a full disk */ }
         _file = null;
         _path = null;
-        _unflushed = false;
     }
 
     private static string Format(LogLine line) => line.Level == LogLevel.Error ? "[error] " + line.Text : line.Text;
