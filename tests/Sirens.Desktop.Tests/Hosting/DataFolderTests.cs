@@ -43,6 +43,22 @@ public class DataFolderTests
         Assert.DoesNotContain("[error]", run.Errors);
     }
 
+    [Fact]
+    public void A_default_data_folder_taken_by_a_file_leaves_the_file_alone_and_plays_on_without_saving()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("xdg"));
+        File.WriteAllText(dir.File("xdg/Sirens"), "someone else's");
+
+        var run = Run(new SirensStart(Environment: Quiet(("XDG_DATA_HOME", dir.File("xdg")))), "--headless", "--frames", "30");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"[error] Progress cannot be saved: the data folder {dir.File("xdg/Sirens")} is a file, not a folder", run.Errors);
+        Assert.Contains(NotSaved + ". The data folder is a file.", run.Errors);
+        Assert.Equal("someone else's", File.ReadAllText(dir.File("xdg/Sirens")));
+        Assert.Single(Directory.GetFileSystemEntries(dir.File("xdg")));
+    }
+
     [SkippableFact]
     public void An_unwritable_data_folder_shows_what_is_saved_plays_on_and_says_on_screen_that_nothing_is_saved()
     {
