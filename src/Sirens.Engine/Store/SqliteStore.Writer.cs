@@ -25,6 +25,7 @@ public sealed partial class SqliteStore
     private long _handed, _tried, _saved;
     private string _lastError = "";
     private Thread? _writer;
+    private bool _writerStuck;
 
     // Main thread only.
     private long _soonWanted;
@@ -123,7 +124,8 @@ public sealed partial class SqliteStore
             why = _lastError;
             Monitor.PulseAll(_gate);
         }
-        _writer!.Join();
+        // A write stuck on a disk that does not answer keeps its connection; the process may end without it.
+        _writerStuck = !_writer!.Join(TimeSpan.FromSeconds(2));
         _writer = null;
         return saved;
     }

@@ -62,7 +62,7 @@ public sealed partial class SqliteStore : MemoryStore
         }
         else if (IsDirty && Problem != null)
             _log.Error($"This session's progress was not saved: {Problem}.");
-        CloseDatabase();
+        if (!_writerStuck) CloseDatabase();
         base.Dispose();
     }
 
