@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Sirens.Engine;
 using Sirens.Engine.Store;
 
 namespace Sirens.Bench;
 
-/// <summary>What saving costs the frame: one flush of a second's worth of changed keys, and a frame of unchanged writes.</summary>
+/// <summary>What saving costs: one flush of a second's worth of changed keys (what the frame pays to hand them over,
+/// and the whole write the writer thread does), a spending frame's save before the next draw, and a frame of
+/// unchanged writes.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class StoreBench
@@ -14,17 +15,15 @@ public class StoreBench
     private readonly string[] _floatKeys = new string[Keys / 4];
     private readonly string[] _textKeys = new string[Keys / 4];
     private readonly string[] _texts = ["van", "pickup", "cruiser", "bus"];
-    private string _dir = "";
-    private DebugLog _log = null!;
+    private BenchFolder _folder = null!;
     private SqliteStore _store = null!;
     private int _round;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "sirens-bench-" + Guid.NewGuid().ToString("N"));
-        _log = new DebugLog { EchoToStderr = false };
-        _store = SqliteStore.Open(_dir, _log);
+        _folder = new BenchFolder();
+        _store = _folder.Store;
         for (int i = 0; i < _intKeys.Length; i++) _intKeys[i] = "int_key_" + i;
         for (int i = 0; i < _floatKeys.Length; i++) _floatKeys[i] = "float_key_" + i;
         for (int i = 0; i < _textKeys.Length; i++) _textKeys[i] = "text_key_" + i;
@@ -35,19 +34,34 @@ public class StoreBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _store.Dispose();
-        _log.Dispose();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Cleanup() => _folder.Dispose();
 
-    /// <summary>20 integers, 10 floats and 10 texts changed, then written in one transaction.</summary>
+    /// <summary>20 integers, 10 floats and 10 texts changed, then handed to the writer: the frame's part.</summary>
     [Benchmark]
-    public void Flush40ChangedKeys()
+    public void HandOver40ChangedKeys()
     {
         Change(++_round);
         _store.Flush();
+    }
+
+    /// <summary>The same, waiting until the writer has them on disk in one transaction.</summary>
+    [Benchmark]
+    public void Flush40ChangedKeysToDisk()
+    {
+        Change(++_round);
+        _store.Flush();
+        _store.WaitUntilSaved(TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Coins spent: one key asked to be saved at once, and the wait for it before the next frame is drawn
+    /// when that frame comes at once (a real frame gives the writer its own length first).</summary>
+    [Benchmark]
+    public void SpentCoinsOnDiskBeforeTheNextDraw()
+    {
+        _store.SetFloat("Coins", ++_round);
+        _store.FlushSoon();
+        _store.Tick(_round);
+        _store.BeforeDraw();
     }
 
     /// <summary>The same 40 keys written with the values they already hold, then the frame's tick.</summary>

@@ -23,28 +23,48 @@ public static partial class Program
             output.WriteLine(CommandLine.Usage);
             return ExitCode.Ok;
         }
-        string dataDir = options.ResolveDataDir();
+        string? dataDir = options.ResolveDataDir();
+        if (options.DataDir != null && File.Exists(dataDir))
+            return UsageError(errors, $"--data-dir {options.DataDir} is a file, not a folder");
         var log = new DebugLog();
+        var session = new Session(dataDir);
         // A failure on another thread ends the process too; it leaves the same crash file.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, log, DateTime.Now);
+            if (e.ExceptionObject is Exception ex) CrashReport.Write(session.CrashDir, ex, log, DateTime.Now);
+            log.Dispose();
         };
         try
         {
-            return options.Command == LaunchCommand.Store ? StoreCommand.Run(dataDir, output, errors) : Play(options, dataDir, log, errors);
+            return options.Command == LaunchCommand.Store ? StoreCommand.Run(dataDir, output, errors) : Play(options, session, log, errors);
         }
         catch (Exception e)
         {
-            string? crash = CrashReport.Write(dataDir, e, log, DateTime.Now);
+            string? crash = CrashReport.Write(session.CrashDir, e, log, DateTime.Now);
             errors.WriteLine($"sirens: crashed: {e.GetType().Name}: {e.Message}");
-            errors.WriteLine(crash != null ? $"sirens: the details are in {crash}" : $"sirens: no crash file could be written to {dataDir}\n{e}");
+            errors.WriteLine(crash != null ? $"sirens: the details are in {crash}" : $"sirens: no crash file could be written to {session.CrashDir ?? "any folder"}\n{e}");
             return ExitCode.Crash;
+        }
+        finally
+        {
+            log.Dispose();
         }
     }
 
-    /// <summary>The game's persistent store in <paramref name="dataDir"/>: the one place the store is chosen.</summary>
-    public static IStore OpenStore(string dataDir, DebugLog log) => SqliteStore.Open(dataDir, log);
+    /// <summary>Where this run keeps its data, and whether it may leave a crash file there.</summary>
+    private sealed class Session(string? dataDir)
+    {
+        public string? DataDir { get; } = dataDir;
+        /// <summary>The folder for a crash file: the data folder, unless this run found it is not its to write.</summary>
+        public string? CrashDir { get; set; } = dataDir;
+    }
+
+    /// <summary>The game's persistent store: the one place the store is chosen. A folder this session may not write
+    /// is only read, so what is saved there shows but stays as it is; with no folder at all the store is memory.</summary>
+    public static IStore OpenStore(DataFolder folder, DebugLog log) =>
+        folder.Writable ? SqliteStore.Open(folder.Path!, log)
+        : folder.Path != null && Directory.Exists(folder.Path) ? SqliteStore.OpenReadOnly(folder.Path, log)
+        : new MemoryStore { Log = log };
 
     private static int UsageError(TextWriter errors, string message)
     {

@@ -8,8 +8,9 @@ namespace Sirens.Desktop.Cli;
 /// Anything unknown, missing, malformed or given twice is a <see cref="UsageException"/>.</remarks>
 public static class CommandLine
 {
-    /// <summary>Largest window side accepted by <c>--size</c>.</summary>
-    public const int MaxSide = 16384;
+    /// <summary>Largest side accepted by <c>--size</c> (an 8K picture); the GPU in use may allow less, which is
+    /// asked once the window is open.</summary>
+    public const int MaxSide = 8192;
 
     /// <summary>The usage text printed with every command-line error.</summary>
     public const string Usage =

@@ -41,13 +41,30 @@ public sealed record LaunchOptions
     /// <summary>The frame limit in force: <see cref="Frames"/>, or the headless default.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
-    /// <summary>The data folder to use: the one given, or the user's local data folder.</summary>
-    public string ResolveDataDir()
+    /// <summary>The data folder to use: the one given, or the user's own (null when the user has no home folder).</summary>
+    public string? ResolveDataDir() =>
+        !string.IsNullOrEmpty(DataDir) ? Path.GetFullPath(DataDir) : DefaultDataDir(Environment.GetEnvironmentVariable);
+
+    /// <summary>The user's data folder for the game: <c>$XDG_DATA_HOME/Sirens</c>, else <c>~/.local/share/Sirens</c>;
+    /// on Windows and macOS the platform's local application data folder. Null when there is no home folder.</summary>
+    /// <remarks>It need not exist yet: the program makes it. Nothing falls back to the current directory.</remarks>
+    public static string? DefaultDataDir(Func<string, string?> environment)
     {
-        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        // Without a home folder there is nowhere per-user: keep the data beside where we run.
-        if (string.IsNullOrEmpty(root)) root = Environment.CurrentDirectory;
-        return Path.Combine(root, "Sirens");
+        ArgumentNullException.ThrowIfNull(environment);
+        string? root;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        else
+        {
+            // A relative XDG_DATA_HOME is to be ignored, as the base directory rules say.
+            string? xdg = environment("XDG_DATA_HOME");
+            string? home = environment("HOME");
+            if (string.IsNullOrEmpty(home))
+                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg
+                : !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share")
+                : null;
+        }
+        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "Sirens");
     }
 }

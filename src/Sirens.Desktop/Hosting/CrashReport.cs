@@ -9,9 +9,11 @@ public static class CrashReport
     /// <summary>Log lines kept in a crash file.</summary>
     public const int TailLines = 200;
 
-    /// <summary>Writes <c>crash-yyyyMMdd-HHmmss.txt</c> (made unique) and returns its path, or null when the folder cannot be written.</summary>
-    public static string? Write(string dataDir, Exception error, DebugLog? log, DateTime now)
+    /// <summary>Writes <c>crash-yyyyMMdd-HHmmss.txt</c> (made unique) and returns its path, or null when there is no
+    /// folder (<paramref name="dataDir"/> null) or it cannot be written.</summary>
+    public static string? Write(string? dataDir, Exception error, DebugLog? log, DateTime now)
     {
+        if (dataDir == null) return null;
         try
         {
             Directory.CreateDirectory(dataDir);

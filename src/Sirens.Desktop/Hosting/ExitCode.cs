@@ -15,4 +15,6 @@ public static class ExitCode
     public const int ScreenshotFailed = 4;
     /// <summary>The saved progress could not be read.</summary>
     public const int StoreUnreadable = 5;
+    /// <summary>The run went through but its last changes could not be saved (the save file stayed locked).</summary>
+    public const int NotSaved = 6;
 }

@@ -6,29 +6,28 @@ using Sirens.Engine.Store;
 namespace Sirens.Desktop.Hosting;
 
 /// <summary><c>sirens store</c>: prints every saved key as <c>key TAB type TAB value</c>, sorted by key.</summary>
-/// <remarks>A data folder with no saved progress prints nothing and is left as it was: nothing is created.
-/// Tabs, line breaks and backslashes inside keys and texts are written as \t, \n, \r and \\ so each key
-/// stays on one line.</remarks>
+/// <remarks>It only reads: nothing in the data folder is created, moved or written, whatever state the file is in
+/// (a game may be playing on it). A data folder with no saved progress prints nothing. Tabs, line breaks and
+/// backslashes inside keys and texts are written as \t, \n, \r and \\ so each key stays on one line.</remarks>
 public static class StoreCommand
 {
     /// <summary>Prints the store of <paramref name="dataDir"/> to <paramref name="output"/>; errors go to <paramref name="errors"/>.</summary>
-    public static int Run(string dataDir, TextWriter output, TextWriter errors)
+    public static int Run(string? dataDir, TextWriter output, TextWriter errors)
     {
-        string file = Path.Combine(dataDir, SqliteStore.DefaultFileName);
-        if (!File.Exists(file)) return ExitCode.Ok;
+        if (dataDir == null || !File.Exists(Path.Combine(dataDir, SqliteStore.DefaultFileName))) return ExitCode.Ok;
 
         var log = new DebugLog { EchoToStderr = false };
-        bool persistent;
+        string? problem;
         var text = new StringBuilder();
-        using (var store = SqliteStore.Open(dataDir, log))
+        using (var store = SqliteStore.OpenReadOnly(dataDir, log))
         {
-            persistent = store.IsPersistent;
+            problem = store.Problem;
             foreach (var e in store.Entries()) AppendLine(text, e);
         }
         output.Write(text.ToString());
         foreach (var line in log.Lines)
             if (line.Level == LogLevel.Error) errors.WriteLine("sirens store: " + line.Text);
-        return persistent ? ExitCode.Ok : ExitCode.StoreUnreadable;
+        return problem == null ? ExitCode.Ok : ExitCode.StoreUnreadable;
     }
 
     /// <summary>One entry as the command prints it, with its line break.</summary>

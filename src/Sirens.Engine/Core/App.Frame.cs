@@ -13,7 +13,8 @@ public sealed partial class App
     private double _physicsAccumulator;
 
     /// <summary>Runs steps 1 to 7 of a frame: scene load, starts, physics steps, input, ticks, scheduled calls, tweens, routines and
-    /// service answers, late ticks; then mixes the frame's length of sound.</summary>
+    /// service answers, late ticks; then mixes the frame's length of sound and makes sure a save asked for at once in the
+    /// frame before has landed.</summary>
     public void Update(float realDelta)
     {
         Current = this;
@@ -31,6 +32,7 @@ public sealed partial class App
         Services.Tick();
         Tick(_lateUpdaters, Callback.LateUpdate);
         Audio.Mix(Time.UnscaledDeltaTime);
+        Store.BeforeDraw();
     }
 
     /// <summary>Step 8's immediate-mode GUI pass: every live behaviour with a GUI callback adds its labels to <paramref name="gui"/>.</summary>

@@ -46,8 +46,12 @@ public sealed partial class App : IDisposable
         Log = options.Log ?? new DebugLog();
         if (DataDir != null)
         {
-            Directory.CreateDirectory(DataDir);
-            if (options.Log == null) Log.OpenFile(Path.Combine(DataDir, "sirens.log"));
+            try { Directory.CreateDirectory(DataDir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The data folder {DataDir} cannot be made ({e.Message}); nothing will be kept in it.");
+            }
+            if (options.Log == null) Log.OpenFile(Path.Combine(DataDir, LogFileName));
         }
         Store = options.Store ?? new MemoryStore();
         Random = options.Random ?? new SeededRandom(0);
@@ -64,6 +68,9 @@ public sealed partial class App : IDisposable
         Services = new ServiceHub(this);
         Current = this;
     }
+
+    /// <summary>Name of the log file in the data folder.</summary>
+    public const string LogFileName = "sirens.log";
 
     /// <summary>Data folder, or null when the app keeps nothing on disk.</summary>
     public string? DataDir { get; }

@@ -7,15 +7,16 @@ public enum StoreType { Int, Float, Text }
 public readonly record struct StoreEntry(string Key, StoreType Type, object Value);
 
 /// <summary>The persistent key/value store of integers, floats and texts.</summary>
-/// <remarks>Reads of a missing key give the caller's default. Writes go to memory; <see cref="Flush"/>
-/// makes them durable. A key holds one type: writing another type replaces it.</remarks>
+/// <remarks>Reads of a missing key give the caller's default; a key saved as another type is read as the type asked
+/// for when that loses nothing (5000 as 5000f, "1" as 1), else as the default, and the log says so once. Writes go
+/// to memory; <see cref="Flush"/> hands them to the disk. A key holds one type: writing another type replaces it.</remarks>
 public interface IStore : IDisposable
 {
-    /// <summary>Integer under <paramref name="key"/>, or <paramref name="fallback"/> when missing or not an integer.</summary>
+    /// <summary>Integer under <paramref name="key"/>, or <paramref name="fallback"/> when missing or not readable as an integer.</summary>
     int GetInt(string key, int fallback = 0);
-    /// <summary>Float under <paramref name="key"/>, or <paramref name="fallback"/> when missing or not a float.</summary>
+    /// <summary>Float under <paramref name="key"/>, or <paramref name="fallback"/> when missing or not readable as a float.</summary>
     float GetFloat(string key, float fallback = 0f);
-    /// <summary>Text under <paramref name="key"/>, or <paramref name="fallback"/> when missing or not a text.</summary>
+    /// <summary>Text under <paramref name="key"/> (a number as its exact text), or <paramref name="fallback"/> when missing.</summary>
     string GetString(string key, string fallback = "");
     /// <summary>Writes an integer.</summary>
     void SetInt(string key, int value);
@@ -33,8 +34,13 @@ public interface IStore : IDisposable
     IReadOnlyList<StoreEntry> Entries();
     /// <summary>True when memory holds changes not yet flushed.</summary>
     bool IsDirty { get; }
-    /// <summary>Writes pending changes in one transaction. Does nothing when clean.</summary>
+    /// <summary>Hands pending changes to the disk as one transaction, without waiting for it. Does nothing when clean.</summary>
     void Flush();
-    /// <summary>Flushes when dirty and at least the flush interval has passed since the last flush.</summary>
+    /// <summary>Asks for this frame's changes to be flushed at its end and on disk before the next frame is drawn,
+    /// instead of within the second: for progress the player must not lose.</summary>
+    void FlushSoon();
+    /// <summary>End of a frame: flushes when dirty and asked to, or when the flush interval has passed since the last flush.</summary>
     void Tick(double unscaledNow);
+    /// <summary>Before a frame is drawn: a flush asked for in the frame before is on disk by now, or has failed.</summary>
+    void BeforeDraw();
 }

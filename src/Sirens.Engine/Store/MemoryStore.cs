@@ -4,6 +4,7 @@ namespace Sirens.Engine.Store;
 public class MemoryStore : IStore
 {
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>Number of flushes made; tests use it to check coalescing.</summary>
     public int FlushCount { get; protected set; }
@@ -14,6 +15,12 @@ public class MemoryStore : IStore
     /// <summary>Seconds between two automatic flushes while dirty.</summary>
     public double FlushInterval { get; init; } = 1.0;
 
+    /// <summary>Where a value read as another type is reported; null reports nothing.</summary>
+    public DebugLog? Log { get; init; }
+
+    /// <summary>True between <see cref="FlushSoon"/> and the flush that serves it.</summary>
+    protected bool FlushAsked { get; private set; }
+
     private double _lastFlush = double.NegativeInfinity;
 
     /// <summary>The values as they stand in memory.</summary>
@@ -21,15 +28,15 @@ public class MemoryStore : IStore
 
     /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) =>
-        _values.TryGetValue(Check(key), out var v) && v.Type == StoreType.Int ? v.Int : fallback;
+        Read(key, fallback, StoreType.Int, "an integer", static v => (v.TryAsInt(out int n), n));
 
     /// <inheritdoc/>
     public float GetFloat(string key, float fallback = 0f) =>
-        _values.TryGetValue(Check(key), out var v) && v.Type == StoreType.Float ? v.Float : fallback;
+        Read(key, fallback, StoreType.Float, "a float", static v => (v.TryAsFloat(out float f), f));
 
     /// <inheritdoc/>
     public string GetString(string key, string fallback = "") =>
-        _values.TryGetValue(Check(key), out var v) && v.Type == StoreType.Text ? v.Text! : fallback;
+        Read(key, fallback, StoreType.Text, "a text", static v => (true, v.AsText()));
 
     /// <inheritdoc/>
     public void SetInt(string key, int value) => Put(key, StoreValue.Of(value));
@@ -72,16 +79,30 @@ public class MemoryStore : IStore
         // A failed write keeps the store dirty, so a later flush tries again.
         if (!WriteChanges()) return;
         IsDirty = false;
+        FlushAsked = false;
         FlushCount++;
     }
 
     /// <inheritdoc/>
+    public void FlushSoon() => FlushAsked = true;
+
+    /// <inheritdoc/>
     public void Tick(double unscaledNow)
     {
-        if (!IsDirty || unscaledNow - _lastFlush < FlushInterval) return;
+        if (!IsDirty)
+        {
+            FlushAsked = false;
+            return;
+        }
+        if (!FlushAsked && unscaledNow - _lastFlush < FlushInterval) return;
+        bool asked = FlushAsked;
         Flush();
-        _lastFlush = unscaledNow;
+        // An asked-for flush does not move the once-a-second rhythm of the others.
+        if (!asked) _lastFlush = unscaledNow;
     }
+
+    /// <inheritdoc/>
+    public virtual void BeforeDraw() { }
 
     /// <inheritdoc/>
     public virtual void Dispose() => GC.SuppressFinalize(this);
@@ -95,7 +116,7 @@ public class MemoryStore : IStore
     /// <summary>Called when every key is erased.</summary>
     protected virtual void OnDeleteAll() { }
 
-    /// <summary>Makes pending changes durable; memory already holds them. False when the write failed.</summary>
+    /// <summary>Makes pending changes durable (or hands them to what does); memory already holds them. False when that failed.</summary>
     protected virtual bool WriteChanges() => true;
 
     private void Put(string key, StoreValue value)
@@ -111,6 +132,24 @@ public class MemoryStore : IStore
     {
         OnChanged(key, deleted);
         IsDirty = true;
+    }
+
+    private T Read<T>(string key, T fallback, StoreType type, string asked, Func<StoreValue, (bool Ok, T Value)> convert)
+    {
+        if (!_values.TryGetValue(Check(key), out var saved)) return fallback;
+        var (ok, value) = convert(saved);
+        if (!ok) value = fallback;
+        if (saved.Type != type) Report(key, saved, asked, ok, value);
+        return value;
+    }
+
+    // Some keys are read every frame: a key of the other type is said once.
+    private void Report<T>(string key, StoreValue saved, string asked, bool converted, T result)
+    {
+        if (Log == null || !_reported.Add(key)) return;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (converted) Log.Info(string.Create(invariant, $"Saved key '{key}' holds {saved} where {asked} is expected; read it as {result}."));
+        else Log.Error(string.Create(invariant, $"Saved key '{key}' holds {saved}, which cannot be read as {asked}; read it as {result}."));
     }
 
     private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));

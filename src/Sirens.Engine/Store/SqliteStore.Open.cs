@@ -17,15 +17,33 @@ public sealed partial class SqliteStore
     /// game starts fresh; a file that cannot be reached at all leaves the store in memory only. Both are logged.</remarks>
     public static SqliteStore Open(string dataDir, DebugLog log, string fileName = DefaultFileName, TimeProvider? clock = null)
     {
+        var store = Make(dataDir, log, fileName);
+        store.OpenFile(clock ?? TimeProvider.System);
+        return store;
+    }
+
+    /// <summary>Loads what is saved in <paramref name="dataDir"/> without changing anything there: nothing is
+    /// created, moved or written, and changes stay in memory.</summary>
+    /// <remarks><see cref="Problem"/> says why a file that is there could not be read; a missing file reads as empty.</remarks>
+    public static SqliteStore OpenReadOnly(string dataDir, DebugLog log, string fileName = DefaultFileName)
+    {
+        var store = Make(dataDir, log, fileName);
+        if (!store.LoadAsItStands(out string reason))
+        {
+            store.Problem = reason;
+            log.Error($"Saved progress in {store.FilePath} cannot be read ({reason}).");
+        }
+        return store;
+    }
+
+    private static SqliteStore Make(string dataDir, DebugLog log, string fileName)
+    {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         if (fileName.IndexOfAny(['/', '\\']) >= 0 || fileName is "." or "..")
             throw new ArgumentException("A file name inside the data folder is expected, not a path.", nameof(fileName));
-
-        var store = new SqliteStore(Path.GetFullPath(Path.Combine(dataDir, fileName)), log);
-        store.OpenFile(clock ?? TimeProvider.System);
-        return store;
+        return new SqliteStore(Path.GetFullPath(Path.Combine(dataDir, fileName)), log);
     }
 
     private void OpenFile(TimeProvider clock)
@@ -41,7 +59,7 @@ public sealed partial class SqliteStore
         }
 
         var rows = new List<KeyValuePair<string, StoreValue>>();
-        var outcome = TryOpen(rows, out string reason);
+        var outcome = TryOpen(rows, Connect(SqliteOpenMode.ReadWriteCreate), writable: true, out string reason);
         if (outcome == Outcome.Broken)
         {
             string? movedTo = MoveAside(clock, out string moveError);
@@ -52,32 +70,53 @@ public sealed partial class SqliteStore
             }
             _log.Error($"Saved progress in {FilePath} could not be read ({reason}); moved it to {movedTo} and started fresh.");
             rows.Clear();
-            outcome = TryOpen(rows, out reason);
+            outcome = TryOpen(rows, Connect(SqliteOpenMode.ReadWriteCreate), writable: true, out reason);
         }
         if (outcome != Outcome.Opened)
         {
+            // What is saved still shows, if the file can at least be read.
+            if (outcome == Outcome.Unavailable) LoadAsItStands(out _);
             KeepInMemory(reason);
             return;
         }
         foreach (var (key, value) in rows) Load(key, value);
+        StartWriter();
         _log.Info($"Loaded {rows.Count} saved keys from {FilePath}.");
     }
 
-    private void KeepInMemory(string reason) =>
+    /// <summary>Loads the file without writing anything; false (with the reason) when it is there but cannot be read.</summary>
+    private bool LoadAsItStands(out string reason)
+    {
+        reason = "";
+        if (!File.Exists(FilePath)) return true;
+        // A file no game has open is read as it stands; one in use (its write-ahead log is there) through that log.
+        bool inUse = File.Exists(FilePath + "-wal");
+        string source = inUse ? FilePath : new Uri(FilePath).AbsoluteUri + "?immutable=1";
+        var rows = new List<KeyValuePair<string, StoreValue>>();
+        if (TryOpen(rows, Connect(SqliteOpenMode.ReadOnly, source), writable: false, out reason) != Outcome.Opened) return false;
+        foreach (var (key, value) in rows) Load(key, value);
+        return true;
+    }
+
+    private void KeepInMemory(string reason)
+    {
+        Problem = reason;
         _log.Error($"Saved progress in {FilePath} cannot be opened ({reason}); this session's progress will not be saved.");
+    }
+
+    // No pooling: a closed store must let go of the file so it can be moved or reopened.
+    private SqliteConnection Connect(SqliteOpenMode mode, string? source = null) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = source ?? FilePath,
+        Mode = mode,
+        Pooling = false,
+        // Opening waits this long for a file another program is writing; the writer thread never waits (see Commit).
+        DefaultTimeout = 1,
+    }.ToString());
 
     /// <summary>Connects, checks the file and reads its rows. Only a file whose content is wrong counts as broken.</summary>
-    private Outcome TryOpen(List<KeyValuePair<string, StoreValue>> rows, out string reason)
+    private Outcome TryOpen(List<KeyValuePair<string, StoreValue>> rows, SqliteConnection db, bool writable, out string reason)
     {
-        // No pooling: a closed store must let go of the file so it can be moved or reopened.
-        var db = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            // A locked file fails the flush after a second instead of stalling the frame for half a minute.
-            DefaultTimeout = 1,
-        }.ToString());
         try
         {
             db.Open();
@@ -88,11 +127,18 @@ public sealed partial class SqliteStore
             if (check != "ok") return Fail(db, Outcome.Broken, "damaged: " + check, out reason);
             long version = (long)Scalar(db, "PRAGMA user_version")!;
             long tables = (long)Scalar(db, "SELECT count(*) FROM sqlite_master")!;
-            if (version == 0 && tables == 0) CreateSchema(db);
-            else if (version != SchemaVersion)
+            bool empty = version == 0 && tables == 0;
+            if (empty && writable) CreateSchema(db);
+            else if (!empty && version != SchemaVersion)
                 return Fail(db, Outcome.Broken, $"not a progress file of this game (layout {version})", out reason);
-            else ReadRows(db, rows);
+            else if (!empty) ReadRows(db, rows);
 
+            if (!writable)
+            {
+                db.Dispose();
+                reason = "";
+                return Outcome.Opened;
+            }
             SetCheckpointOnClose(db, true);
             Scalar(db, "PRAGMA journal_mode=WAL");
             Scalar(db, "PRAGMA synchronous=NORMAL");
@@ -119,7 +165,7 @@ public sealed partial class SqliteStore
 
     private Outcome Fail(SqliteConnection db, Outcome outcome, string why, out string reason)
     {
-        CloseDatabase();
+        DisposeCommands();
         db.Dispose();
         reason = why;
         return outcome;

@@ -11,7 +11,11 @@ public partial class cop_carbuy
     {
         ref int bought = ref Bought(slot);
         if (bought > 0) return;
-        if (coin.Spend(Price(slot))) bought++;
+        if (coin.Spend(Price(slot)))
+        {
+            bought++;
+            Store.FlushSoon(); // a free car changes no coins, and is a purchase all the same
+        }
         else
         {
             ntenoughcoins!.SetActive(true);

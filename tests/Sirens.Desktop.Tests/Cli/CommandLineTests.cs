@@ -50,7 +50,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--size 720x1280", 720, 1280)]
     [InlineData("--size 1X1", 1, 1)]
-    [InlineData("--size=16384x16384", 16384, 16384)]
+    [InlineData("--size=8192x8192", 8192, 8192)]
     public void Size_reads_width_by_height(string line, int width, int height)
     {
         var o = Parse(line);
@@ -103,8 +103,8 @@ public class CommandLineTests
     [InlineData("--size x720", "--size must look like")]
     [InlineData("--size 1280x", "--size must look like")]
     [InlineData("--size -5x10", "--size must look like")]
-    [InlineData("--size 0x10", "from 1 to 16384")]
-    [InlineData("--size 16385x10", "from 1 to 16384")]
+    [InlineData("--size 0x10", "from 1 to 8192")]
+    [InlineData("--size 16384x16384", "from 1 to 8192")]
     [InlineData("--orientation sideways", "--orientation must be portrait")]
     [InlineData("--orientation Portrait", "--orientation must be portrait")]
     [InlineData("--screenshot shot.jpg", "PNG files only")]

@@ -1,6 +1,4 @@
 using Sirens.Desktop.Tests.Support;
-using Sirens.Engine;
-using Sirens.Engine.Store;
 using Sirens.Game.core;
 
 namespace Sirens.Desktop.Tests.Hosting;
@@ -43,12 +41,8 @@ public class MenuRunTests
             "--data-dir", dir.File("data"), "--input", dir.File("script.txt"));
     }
 
-    private static Dictionary<string, string> Saved(TempFolder dir)
-    {
-        var run = SirensProcess.Run(null, "store", "--data-dir", dir.File("data"));
-        Assert.True(run.ExitCode == 0, run.ToString());
-        return run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t')).ToDictionary(f => f[0], f => f[2]);
-    }
+    private static Dictionary<string, string> Saved(TempFolder dir) =>
+        Saves.Read(dir.File("data")) ?? throw new InvalidOperationException("sirens store failed");
 
     private static int Line(string log, string text)
     {
@@ -61,9 +55,7 @@ public class MenuRunTests
     public void A_scripted_run_buys_car_2_and_the_lake_plays_the_chase_there_comes_home_and_the_next_start_still_owns_both()
     {
         using var dir = new TempFolder();
-        Directory.CreateDirectory(dir.File("data"));
-        using (var seed = SqliteStore.Open(dir.File("data"), new DebugLog { EchoToStderr = false }))
-            seed.SetFloat(PrefKeys.Coins, 1000f);
+        Saves.Write(dir.File("data"), seed => seed.SetFloat(PrefKeys.Coins, 1000f));
 
         var first = Play(dir, ShoppingTrip, 800);
         Assert.True(first.ExitCode == 0, first.ToString());

@@ -80,6 +80,26 @@ public class ProgramTests
         Assert.False(Directory.Exists(dir.File("data")));
     }
 
+    [Fact]
+    public void An_input_script_that_is_a_folder_or_no_text_at_all_is_a_bad_command_line_said_plainly()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("scripts"));
+        var folder = SirensProcess.Run(null, "--headless", "--data-dir", dir.File("data"), "--input", dir.File("scripts"));
+        Assert.True(folder.ExitCode == 2, folder.ToString());
+        Assert.Contains($"the input script {dir.File("scripts")} is a folder, not a file", folder.Errors);
+        Assert.DoesNotContain("denied", folder.Errors);
+
+        // A program given by mistake: its first line holds bytes that would ring, clear or recolour a terminal.
+        byte[] program = [0x7F, (byte)'E', (byte)'L', (byte)'F', 2, 1, 0x1B, (byte)'[', (byte)'2', (byte)'J', 0x07, 0, 0xFF, (byte)'\n', 0x1B, (byte)'c'];
+        File.WriteAllBytes(dir.File("sirens"), program);
+        var binary = SirensProcess.Run(null, "--headless", "--data-dir", dir.File("data"), "--input", dir.File("sirens"));
+        Assert.True(binary.ExitCode == 2, binary.ToString());
+        Assert.Contains("line 1: '\\x7fELF\\x02\\x01\\x1b[2J\\x07\\x00\\xfffd'", binary.Errors);
+        Assert.DoesNotContain(binary.Errors, c => char.IsControl(c) && c != '\n');
+        Assert.False(Directory.Exists(dir.File("data")));
+    }
+
     [Theory]
     [InlineData("--screenshot")]
     [InlineData("--input")]

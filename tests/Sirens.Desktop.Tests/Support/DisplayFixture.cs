@@ -85,50 +85,8 @@ public sealed class DisplayFixture : IDisposable
 
     private string? StartXvfb(out string why)
     {
-        string? xvfb = FindOnPath("Xvfb");
-        if (xvfb == null)
-        {
-            why = "Xvfb is not installed";
-            return null;
-        }
-        for (int n = 140; n < 200; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            var p = Process.Start(info);
-            if (p == null) continue;
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _xvfb = p;
-                why = "";
-                return $":{n}";
-            }
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
-        }
-        why = "Xvfb could not be started";
-        return null;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        _xvfb = Xvfb.Start([], out string? display, out why);
+        return display;
     }
 
     /// <inheritdoc/>
@@ -136,7 +94,6 @@ public sealed class DisplayFixture : IDisposable
     {
         Renderer?.Dispose();
         if (_windowTried) RaylibWindow.Close();
-        if (_xvfb is { HasExited: false }) _xvfb.Kill();
-        _xvfb?.Dispose();
+        Xvfb.Stop(_xvfb);
     }
 }

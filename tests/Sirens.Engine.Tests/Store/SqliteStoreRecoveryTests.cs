@@ -97,12 +97,13 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void FailedWriteStaysPendingAndIsSavedOnALaterTick()
+    public void AWriteLockedFileIsTriedAgainInTheBackgroundAndEverythingLandsOnceItIsFree()
     {
         using var store = _folder.Open();
         store.SetInt("coins", 1);
         store.SetInt("level", 2);
         store.Flush();
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
 
         using (var other = Connect())
         {
@@ -110,23 +111,92 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
             store.DeleteAll();
             store.SetInt("coins", 2);
             store.SetString("car", "van");
-
             store.Tick(5);
+            store.SetInt("coins", 3);
             store.Tick(6);
 
-            Assert.True(store.IsDirty);
-            Assert.Equal(1, store.FlushCount);
-            Assert.Equal(1, _folder.Log.Count("Could not save progress"));
+            // The frame handed the changes over and went on; the writer holds them.
+            Assert.False(store.IsDirty);
+            Assert.Equal(3, store.FlushCount);
+            Assert.False(store.WaitUntilSaved(TimeSpan.FromMilliseconds(1500)));
+            Assert.True(store.UnsavedCount > 0);
         }
 
-        store.Tick(7);
-        Assert.False(store.IsDirty);
-        Assert.Equal(2, store.FlushCount);
-        Assert.True(_folder.Log.Contains("again after 2 failed tries"));
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Equal(1, _folder.Log.Count("Could not save progress"));
+        Assert.True(_folder.Log.Contains("saved to " + _folder.DbPath + " again after"));
 
         using var snapshot = _folder.CopyFiles();
         using var copy = snapshot.Open();
-        Assert.Equal([new("car", StoreType.Text, "van"), new StoreEntry("coins", StoreType.Int, 2)], copy.Entries());
+        Assert.Equal([new("car", StoreType.Text, "van"), new StoreEntry("coins", StoreType.Int, 3)], copy.Entries());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingWaitsForALockedFileAndSaysWhenItCouldNotSave(bool lockGoesAway)
+    {
+        var store = _folder.Open();
+        store.CloseTimeout = TimeSpan.FromSeconds(lockGoesAway ? 20 : 1.5);
+        var other = Connect();
+        var holdsTheWriteLock = other.BeginTransaction(deferred: false);
+        store.SetInt("coins", 1000);
+        store.Flush();
+        Thread? releaser = null;
+        if (lockGoesAway)
+        {
+            releaser = new Thread(() =>
+            {
+                while (!_folder.Log.Contains("Waiting up to")) Thread.Sleep(10);
+                Thread.Sleep(300);
+                holdsTheWriteLock.Dispose();
+                other.Dispose();
+            });
+            releaser.Start();
+        }
+
+        store.Dispose();
+        releaser?.Join();
+        holdsTheWriteLock.Dispose();
+        other.Dispose();
+
+        Assert.True(_folder.Log.Contains("Waiting up to"));
+        Assert.Equal(!lockGoesAway, _folder.Log.Contains("before closing", LogLevel.Error));
+        using var reopened = _folder.Open();
+        Assert.Equal(lockGoesAway ? 1000 : 0, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void AFlushAskedForAtOnceIsOnDiskBeforeTheNextFrameIsDrawn()
+    {
+        using var store = _folder.Open();
+        store.SoonWaitLimit = TimeSpan.FromSeconds(10);
+        store.SetInt("coins", 1000);
+        store.Tick(0);
+        store.SetInt("coins", 900);
+        store.Tick(0.1); // within the second: not due
+        Assert.True(store.IsDirty);
+
+        store.SetInt("coins", 400);
+        store.SetInt("car_2", 1);
+        store.FlushSoon();
+        store.Tick(0.2);
+        Assert.False(store.IsDirty);
+        store.BeforeDraw();
+
+        // Copies of the files as they are now: what a kill right after this frame leaves.
+        using var snapshot = _folder.CopyFiles();
+        using var copy = snapshot.Open();
+        Assert.Equal(400, copy.GetInt("coins"));
+        Assert.Equal(1, copy.GetInt("car_2"));
+
+        // The others keep the once-a-second rhythm counted from the last timed flush.
+        store.SetInt("ven", 3);
+        store.Tick(0.9);
+        Assert.True(store.IsDirty);
+        store.Tick(1.0);
+        Assert.False(store.IsDirty);
     }
 
     [Fact]
@@ -138,6 +208,7 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         running.SetInt("coins", 250);
         running.SetFloat("best_time", 41.7f);
         running.Flush();
+        Assert.True(running.WaitUntilSaved(TimeSpan.FromSeconds(10)));
         running.SetInt("coins", 999); // the last second, never flushed
 
         var wal = new FileInfo(_folder.DbPath + "-wal");

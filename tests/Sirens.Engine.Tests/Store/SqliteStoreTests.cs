@@ -65,16 +65,9 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysAndOtherTypesGiveTheCallersDefault()
+    public void MissingKeysGiveTheCallersDefault()
     {
-        _folder.Session(s =>
-        {
-            s.SetInt("coins", 5);
-            s.SetFloat("volume", 0.5f);
-            s.SetString("car", "van");
-            s.SetFloat("retyped", 2f);
-            s.SetString("retyped", "now text");
-        });
+        _folder.Session(s => s.SetInt("coins", 5));
 
         using var store = _folder.Open();
         Assert.Equal(7, store.GetInt("missing", 7));
@@ -82,17 +75,52 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal("none", store.GetString("missing", "none"));
         Assert.Equal(0, store.GetInt("missing"));
         Assert.Equal("", store.GetString("missing"));
+        Assert.False(_folder.Log.Contains("missing"));
+    }
 
-        Assert.Equal(-1f, store.GetFloat("coins", -1f));
-        Assert.Equal("x", store.GetString("coins", "x"));
-        Assert.Equal(-1, store.GetInt("volume", -1));
-        Assert.Equal(-1, store.GetInt("car", -1));
-        Assert.Equal("now text", store.GetString("retyped"));
-        Assert.Equal(-1f, store.GetFloat("retyped", -1f));
-        Assert.Equal(
-            [new("car", StoreType.Text, "van"), new("coins", StoreType.Int, 5), new("retyped", StoreType.Text, "now text"),
-             new StoreEntry("volume", StoreType.Float, 0.5f)],
-            store.Entries());
+    [Theory]
+    [InlineData("int", "5000", "float", "5000", true)]
+    [InlineData("int", "-16777216", "float", "-16777216", true)]
+    [InlineData("int", "16777217", "float", "-1", false)] // no float holds it exactly
+    [InlineData("float", "2", "int", "2", true)]
+    [InlineData("float", "2.5", "int", "-1", false)]
+    [InlineData("float", "NaN", "int", "-1", false)]
+    [InlineData("float", "3E+09", "int", "-1", false)]
+    [InlineData("text", "1", "int", "1", true)]
+    [InlineData("text", "-42", "int", "-42", true)]
+    [InlineData("text", "01", "int", "-1", false)]
+    [InlineData("text", "yes", "int", "-1", false)]
+    [InlineData("text", "0.1", "float", "0.1", true)]
+    [InlineData("text", "0.5000", "float", "0.5", true)]
+    [InlineData("text", "0.10000000000000001", "float", "-1", false)]
+    [InlineData("int", "7", "text", "7", true)]
+    [InlineData("float", "0.1", "text", "0.1", true)]
+    public void AValueSavedAsAnotherTypeIsReadWhenThatLosesNothingAndTheLogSaysSoOnce(
+        string savedType, string saved, string askedType, string expected, bool converted)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        _folder.Session(s =>
+        {
+            if (savedType == "int") s.SetInt("key", int.Parse(saved, invariant));
+            else if (savedType == "float") s.SetFloat("key", float.Parse(saved, invariant));
+            else s.SetString("key", saved);
+        });
+
+        using var store = _folder.Open();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            string got = askedType switch
+            {
+                "int" => store.GetInt("key", -1).ToString(invariant),
+                "float" => store.GetFloat("key", -1f).ToString("R", invariant),
+                _ => store.GetString("key", "-1"),
+            };
+            Assert.Equal(expected, got);
+        }
+        var said = Assert.Single(_folder.Log.Lines, l => l.Text.Contains("'key'", StringComparison.Ordinal));
+        Assert.Equal(converted ? LogLevel.Info : LogLevel.Error, said.Level);
+        Assert.Equal(savedType == "int" ? StoreType.Int : savedType == "float" ? StoreType.Float : StoreType.Text,
+            Assert.Single(store.Entries()).Type);
     }
 
     [Fact]
@@ -184,6 +212,7 @@ public sealed class SqliteStoreTests : IDisposable
         store.Tick(4.0);
         Assert.Equal(5, store.FlushCount);
 
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
         using var snapshot = _folder.CopyFiles();
         using var copy = snapshot.Open();
         Assert.Equal(181, copy.GetInt("score"));
@@ -209,5 +238,32 @@ public sealed class SqliteStoreTests : IDisposable
         }
         Assert.False(store.IsDirty);
         Assert.Equal(flushes, store.FlushCount);
+    }
+
+    [Fact]
+    public void FramesThatSaveAllocateNothingOnTheFramesThread()
+    {
+        using var store = _folder.Open();
+        string[] keys = ["coins", "score", "ven", "two"];
+        void Frames(int from, int count)
+        {
+            for (int frame = from; frame < from + count; frame++)
+            {
+                foreach (string key in keys) store.SetInt(key, frame);
+                store.GetFloat("coins"); // an integer read as a float
+                if (frame % 10 == 0) store.FlushSoon();
+                store.BeforeDraw();
+                store.Tick(frame / 10.0);
+            }
+        }
+        Frames(0, 200);
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(200, 200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"200 frames allocated {allocated} bytes");
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
     }
 }

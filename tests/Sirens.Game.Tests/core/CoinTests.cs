@@ -2,6 +2,7 @@ using Sirens.Engine;
 using Sirens.Engine.Store;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
+using Sirens.Game.garage;
 
 namespace Sirens.Game.Tests.core;
 
@@ -94,5 +95,63 @@ public class CoinTests
             if (k.Type == PrefType.Int && k.Key != PrefKeys.LevelAt) Assert.Equal(0, store.GetInt(k.Key));
         }
         Assert.Equal("", store.GetString(PrefKeys.LastChestOpen));
+    }
+
+    [Theory]
+    [InlineData("a rewarded video's coins", true)]
+    [InlineData("car 2 bought", true)]
+    [InlineData("the free car taken", true)]
+    [InlineData("the free gift opened", true)]
+    [InlineData("the car carousel turned", false)]
+    public void Coins_spent_or_earned_and_cars_bought_are_flushed_at_the_end_of_their_frame_the_rest_waits_its_turn(string what, bool atOnce)
+    {
+        coin.thecoin = 0;
+        for (int car = 1; car <= cop_carbuy.Cars; car++) cop_carbuy.Bought(car) = 0;
+        // No timed flush in this test: only a flush asked for at once happens.
+        var store = new MemoryStore { FlushInterval = 1e9 };
+        store.SetFloat(PrefKeys.Coins, 500f);
+        using var app = GameTest.Game(2, store);
+        app.RunFrames(30);
+        int flushes = store.FlushCount;
+
+        var shop = app.FindFirst<cop_carbuy>()!;
+        switch (what)
+        {
+            case "a rewarded video's coins": shop.rewarrdcoins(); break;
+            case "car 2 bought": shop.buying(2); break;
+            case "the free car taken": shop.buying(1); break;
+            case "the free gift opened": app.FindFirst<Sirens.Game.garage.zel_randomgift>()!.add(); break;
+            default: app.FindFirst<Sirens.Game.garage.zel_nextbtn>()!.nextbttn(); break;
+        }
+        app.Frame(GameTest.Frame);
+
+        Assert.Equal(atOnce ? flushes + 1 : flushes, store.FlushCount);
+        Assert.Equal(atOnce, !store.IsDirty);
+        app.RunFrames(10);
+        Assert.Equal(atOnce ? flushes + 1 : flushes, store.FlushCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-500f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_saved_balance_that_is_no_number_of_coins_starts_again_from_0_and_is_logged(float saved)
+    {
+        coin.thecoin = 77;
+        var store = new MemoryStore();
+        store.SetFloat(PrefKeys.Coins, saved);
+        using var app = GameTest.Make(store);
+        var (_, label) = Wallet(app);
+        app.Frame(GameTest.Frame);
+
+        Assert.Equal(0f, coin.thecoin);
+        Assert.Equal(" 0", label.Text);
+        Assert.Equal(0f, store.GetFloat(PrefKeys.Coins));
+        Assert.True(app.Log.Contains("The saved coin balance", LogLevel.Error));
+
+        coin.thecoin += 1000; // a reward now counts again
+        app.Frame(GameTest.Frame);
+        Assert.Equal(1000f, store.GetFloat(PrefKeys.Coins));
     }
 }
