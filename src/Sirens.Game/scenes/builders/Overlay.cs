@@ -5,7 +5,8 @@ using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
-/// <summary>What stays over every scene of the app: the frame meter, bottom centre under the screens' buttons, hidden until its key (F3) shows it.</summary>
+/// <summary>What stays over every scene of the app: the frame meter, bottom centre under the screens' buttons, hidden
+/// until its key (F3) shows it.</summary>
 public static class Overlay
 {
     /// <summary>Over everything else, the platform's screens and toasts included.</summary>
