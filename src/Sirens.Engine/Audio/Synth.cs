@@ -25,6 +25,9 @@ public static class Synth
     private static readonly Lazy<AudioClip> _tick = new(MakeTick);
     private static readonly Lazy<AudioClip> _coin = new(MakeCoin);
     private static readonly Lazy<AudioClip> _click = new(MakeClick);
+    private static readonly Lazy<AudioClip> _purchase = new(MakePurchase);
+    private static readonly Lazy<AudioClip> _buzz = new(MakeBuzz);
+    private static readonly Lazy<AudioClip> _reward = new(MakeReward);
 
     /// <summary>A low engine buzz, one second, looping; the game raises its pitch with speed.</summary>
     public static AudioClip EngineHum => _engineHum.Value;
@@ -48,10 +51,16 @@ public static class Synth
     public static AudioClip Coin => _coin.Value;
     /// <summary>A soft UI click.</summary>
     public static AudioClip Click => _click.Value;
+    /// <summary>Coins dropping into the till: three bright metallic clinks, for a purchase.</summary>
+    public static AudioClip Purchase => _purchase.Value;
+    /// <summary>A short low buzz, for something refused.</summary>
+    public static AudioClip Buzz => _buzz.Value;
+    /// <summary>A little fanfare that rises into a ringing chord with a sparkle over it, for a reward.</summary>
+    public static AudioClip Reward => _reward.Value;
 
     /// <summary>Every synthesised clip, for hosts that load them ahead of play.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [EngineHum, Siren, Hit, Explosion, Jingle, DeathFall, Music, Applause, Tick, Coin, Click];
+        [EngineHum, Siren, Hit, Explosion, Jingle, DeathFall, Music, Applause, Tick, Coin, Click, Purchase, Buzz, Reward];
 
     // --- the clips ---
 
@@ -282,6 +291,74 @@ public static class Synth
             s[i] = MathF.Exp(-t * 300f) * MathF.Sin(Tau * 1500f * t);
         }
         return Finish("click", Fade(s, 0f, 0.004f));
+    }
+
+    private static AudioClip MakePurchase()
+    {
+        // Each clink rings with partials that are not whole multiples of its note, as struck metal does, the higher
+        // ones dying first; each coin lands a little higher than the one before.
+        float[] at = [0f, 0.075f, 0.15f], note = [1800f, 2016f, 2268f], gain = [0.7f, 0.8f, 1f];
+        float[] partial = [1f, 2.32f, 3.6f], weight = [1f, 0.45f, 0.2f];
+        var s = new float[(int)(0.6f * SampleRate)];
+        for (int n = 0; n < at.Length; n++)
+        {
+            int start = (int)(at[n] * SampleRate);
+            for (int i = start; i < s.Length; i++)
+            {
+                float t = (i - start) / (float)SampleRate;
+                float v = 0f;
+                for (int k = 0; k < partial.Length; k++) v += weight[k] * MathF.Sin(Tau * note[n] * partial[k] * t) * MathF.Exp(-t * 6f * k);
+                s[i] += gain[n] * v * MathF.Exp(-t * 12f) * MathF.Min(1f, t * 2000f);
+            }
+        }
+        return Finish("purchase", Fade(s, 0f, 0.05f));
+    }
+
+    private static AudioClip MakeBuzz()
+    {
+        // Two low saws a little apart beat against each other; smoothed so the buzz is dull rather than shrill.
+        const float hold = 0.22f;
+        var s = new float[(int)(0.3f * SampleRate)];
+        float smooth = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float v = 0.5f * Saw(110f * t) + 0.5f * Saw(116.54f * t);
+            smooth += (v - smooth) * 0.25f;
+            float env = MathF.Min(1f, t * 200f) * (t < hold ? 1f : MathF.Exp(-(t - hold) * 40f));
+            s[i] = smooth * env;
+        }
+        return Finish("buzz", Fade(s, 0.002f, 0.03f));
+    }
+
+    private static AudioClip MakeReward()
+    {
+        // G5 C6 E6 G6 up the scale, then a C major chord that rings on with a slight vibrato, and a few sparkles.
+        float[] run = [784f, 1046.5f, 1318.5f, 1568f], chord = [1046.5f, 1318.5f, 1568f, 2093f];
+        float[] sparkleAt = [0.45f, 0.56f, 0.68f], sparkle = [3136f, 2637f, 3520f];
+        const float step = 0.09f, chordAt = 0.36f;
+        var s = new float[(int)(1.4f * SampleRate)];
+        for (int n = 0; n < run.Length; n++)
+            Ring(s, n * step, 0.4f, t => MathF.Exp(-t * 7f) * (Triangle(run[n] * t) + 0.25f * MathF.Sin(Tau * 2f * run[n] * t)));
+        foreach (float f in chord)
+            Ring(s, chordAt, 1.04f, t => 0.45f * MathF.Exp(-t * 2.2f) * (MathF.Sin(Tau * f * t * (1f + 0.004f * MathF.Sin(Tau * 5f * t)))
+                + 0.2f * Triangle(f * t)));
+        for (int n = 0; n < sparkle.Length; n++)
+            Ring(s, sparkleAt[n], 0.2f, t => 0.35f * MathF.Exp(-t * 30f) * MathF.Sin(Tau * sparkle[n] * t));
+        return Finish("reward", Fade(s, 0f, 0.15f));
+    }
+
+    /// <summary>Adds <paramref name="voice"/> (of the time since its start) from <paramref name="at"/> seconds for
+    /// <paramref name="seconds"/>, with a quick attack and a 10 ms release so it starts and ends without a click.</summary>
+    private static void Ring(float[] s, float at, float seconds, Func<float, float> voice)
+    {
+        int start = (int)(at * SampleRate), end = Math.Min(s.Length, start + (int)(seconds * SampleRate));
+        float release = 0.01f * SampleRate;
+        for (int i = start; i < end; i++)
+        {
+            float t = (i - start) / (float)SampleRate;
+            s[i] += MathF.Min(1f, t * 400f) * MathF.Min(1f, (end - i) / release) * voice(t);
+        }
     }
 
     // --- helpers ---

@@ -1,4 +1,5 @@
 using Sirens.Engine.Audio;
+using Sirens.Engine.Content;
 using Sirens.Engine.Physics;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.Services;
@@ -98,6 +99,8 @@ public sealed partial class App : IDisposable
     public TweenService Tweens { get; }
     /// <summary>The platform stand-ins (ads, games service, analytics, notifications).</summary>
     public ServiceHub Services { get; }
+    /// <summary>Assets by path (pictures, materials), added by code and looked up by name.</summary>
+    public Assets Assets { get; } = new();
 
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }

@@ -29,6 +29,22 @@ public sealed class RenderWorld
     /// <summary>Every burst made (check <see cref="Component.IsLive"/>).</summary>
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
 
+    /// <summary>The main camera: the live, enabled one drawn last (the highest depth, the last made among equals);
+    /// null when there is none. The listener hears from it and taps are cast from it.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? top = null;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (c.IsLive && c.Enabled && (top == null || c.Depth >= top.Depth)) top = c;
+            }
+            return top;
+        }
+    }
+
     internal void Add(Camera c)
     {
         cameras.Add(c);

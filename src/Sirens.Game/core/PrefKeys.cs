@@ -31,6 +31,8 @@ public static class PrefKeys
     public const string QualityUltra = "ultra";
     /// <summary>Highest track-race scene unlocked (int).</summary>
     public const string LevelAt = "levelAt";
+    /// <summary>This install's random identifier, made once (text).</summary>
+    public const string DeviceId = "DeviceId";
 
     /// <summary>Purchase counts of car slots 1 to 10 (index 0 unused); slot 7 is spelled "seaven" in saves.</summary>
     private static readonly string[] CarSlotKeys =
@@ -76,6 +78,7 @@ public static class PrefKeys
         t.Add(new(QualityHigh, PrefType.Int, "0", "city graphics preset high"));
         t.Add(new(QualityUltra, PrefType.Int, "0", "city graphics preset ultra"));
         t.Add(new(LevelAt, PrefType.Int, "2 in the level picker, 0 in the unlock step", "highest track level unlocked"));
+        t.Add(new(DeviceId, PrefType.Text, "empty (made at first use)", "this install's random identifier"));
         return t;
     }
 

@@ -1,4 +1,5 @@
 using Sirens.Game.core;
+using Sirens.Game.toolkit;
 
 namespace Sirens.Game.garage;
 
@@ -27,15 +28,20 @@ public partial class zel_buylevels
     }
 
     /// <summary>Button handler of arena <paramref name="arena"/>'s buy buttons (bound as <c>oldbtn_N</c>): buys it when
-    /// the balance covers its price, else shows both not-enough panels.</summary>
+    /// the balance covers its price, else shows both not-enough panels; the scene's named sounds say which.</summary>
     /// <remarks>An owned arena is not sold again (the town never is), so a stray press never takes coins for nothing.</remarks>
     public void oldbtn(int arena)
     {
         ref int owned = ref Owned(arena);
         if (owned == 1) return;
-        if (coin.Spend(Offers[arena - 1].Price)) owned = 1;
+        if (coin.Spend(Offers[arena - 1].Price))
+        {
+            owned = 1;
+            AudioManag.PlayIn(App, SoundNames.Buy);
+        }
         else
         {
+            AudioManag.PlayIn(App, SoundNames.Refused);
             noteneoughcoins!.SetActive(true);
             noteneoughcoins2!.SetActive(true);
         }
@@ -51,6 +57,10 @@ public partial class zel_buylevels
         buylevelland!.SetActive(false);
     }
 
-    /// <summary>Button handler: the rewarded video's coins.</summary>
-    public void Rewardaddcoins() => coin.thecoin += cop_carbuy.RewardCoins;
+    /// <summary>Button handler: the rewarded video's coins, with the scene's gift sound.</summary>
+    public void Rewardaddcoins()
+    {
+        coin.thecoin += cop_carbuy.RewardCoins;
+        AudioManag.PlayIn(App, SoundNames.Gift);
+    }
 }

@@ -1,6 +1,7 @@
 using Sirens.Engine;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
+using Sirens.Game.toolkit;
 
 namespace Sirens.Game.garage;
 
@@ -21,13 +22,14 @@ public class zel_randomgift : Behaviour
     /// <summary>The amount labels of the two layouts.</summary>
     public Label? s, s2;
 
-    /// <summary>Button handler: grants the amount on show and stops the roll. The gift is granted once per roll:
+    /// <summary>Button handler: grants the amount on show, with the scene's gift sound, and stops the roll. The gift is granted once per roll:
     /// a second press before the chest is ready again gives nothing.</summary>
     public void add()
     {
         if (a != Rolling) return;
         a -= 2;
         coin.thecoin += e;
+        AudioManag.PlayIn(App, SoundNames.Gift);
     }
 
     /// <summary>Button handler: rolls a new amount.</summary>

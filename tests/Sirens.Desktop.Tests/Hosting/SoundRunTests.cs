@@ -94,6 +94,35 @@ public class SoundRunTests
     }
 
     [Fact]
+    public void The_menu_is_silent_until_pressed_then_clicks_buzzes_at_a_refusal_rings_the_gift_and_the_till()
+    {
+        using var dir = new TempFolder();
+        // A refused car (no coins yet), the gift, then the car bought with the gift's coins: each a second apart.
+        const string script = "60 click garage_l\n120 click next_l\n180 click buy_2_l\n240 click nocoins_ok_l\n300 click garage_back_l\n"
+            + "360 click chest_l\n480 click garage_l\n540 click buy_2_l\n";
+        File.WriteAllText(dir.File("menu.txt"), script);
+        var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--scene", "2", "--seed", "7", "--frames", "660",
+            "--data-dir", dir.File("data"), "--input", dir.File("menu.txt"), "--audio-out", dir.File("menu.wav"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var sound = Sound.ReadWav(dir.File("menu.wav"));
+
+        Assert.Equal(0f, Sound.Peak(Sound.Span(sound, 0, 0.99)));
+        // Every press starts a sound in the frame it lands, and it is over by the next.
+        var onsets = Sound.Onsets(sound, 0.02f, 0.2).Select(f => Math.Round(f / (double)Sound.Rate, 1)).ToArray();
+        Assert.Equal(new[] { 1.0, 2.0, 3.0, 4.0, 5.0, 6.0, 8.0, 9.0 }, onsets);
+        float click = Sound.Rms(Sound.Span(sound, 1, 1.3)), buzz = Sound.Rms(Sound.Span(sound, 3, 3.3));
+        float gift = Sound.Rms(Sound.Span(sound, 6, 6.3)), till = Sound.Rms(Sound.Span(sound, 9, 9.3));
+        Assert.True(buzz > 4 * click && gift > 4 * click && till > 4 * click,
+            $"click {Sound.Db(click):0.0} dB, buzz {Sound.Db(buzz):0.0} dB, gift {Sound.Db(gift):0.0} dB, till {Sound.Db(till):0.0} dB");
+        Assert.Equal(0, Sound.AtFullScale(sound));
+        Assert.True(Sound.Peak(sound) < 0.5f, Levels(sound));
+        Assert.True(Sound.LoudestIntoSilence(sound) < 0.01f, $"cut from {Sound.LoudestIntoSilence(sound)}");
+
+        var store = SirensProcess.Run(null, "store", "--data-dir", dir.File("data"));
+        Assert.Contains("two\tint\t1", store.Output);
+    }
+
+    [Fact]
     public void A_capture_into_a_missing_folder_is_refused_before_anything_runs()
     {
         using var dir = new TempFolder();

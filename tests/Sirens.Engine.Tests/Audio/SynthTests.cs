@@ -48,6 +48,22 @@ public class SynthTests
         Assert.True(seam <= largestStep, $"{name}: seam step {seam} is larger than any step inside ({largestStep})");
     }
 
+    [Theory]
+    [InlineData(nameof(Synth.Hit))]
+    [InlineData(nameof(Synth.Explosion))]
+    [InlineData(nameof(Synth.Jingle))]
+    [InlineData(nameof(Synth.Applause))]
+    [InlineData(nameof(Synth.Coin))]
+    [InlineData(nameof(Synth.Click))]
+    [InlineData(nameof(Synth.Purchase))]
+    [InlineData(nameof(Synth.Buzz))]
+    [InlineData(nameof(Synth.Reward))]
+    public void One_shots_start_and_end_in_silence(string name)
+    {
+        var s = Clip(name).Samples;
+        Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name}: first {s[0]}, last {s[^1]}");
+    }
+
     [Fact]
     public void Clips_are_made_once_and_the_same_on_every_run()
     {
@@ -56,7 +72,7 @@ public class SynthTests
         var maker = typeof(Synth).GetMethod("MakeExplosion", BindingFlags.NonPublic | BindingFlags.Static)!;
         var again = (AudioClip)maker.Invoke(null, null)!;
         Assert.Equal(Synth.Explosion.Samples, again.Samples);
-        Assert.Equal(11, Synth.All.Count);
+        Assert.Equal(ClipProperties().Count(), Synth.All.Count);
         Assert.Equal(Synth.All.Count, Synth.All.Select(c => c.Name).Distinct().Count());
     }
 }

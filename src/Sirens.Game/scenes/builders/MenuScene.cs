@@ -64,6 +64,7 @@ public static partial class MenuScene
         var p = new Parts { App = app };
         Behaviours(p);
         Services(p);
+        Sounds(p);
         Street(p);
         GarageStage(p);
         ArenaPreviews(p);

@@ -3,6 +3,7 @@ using Sirens.Engine;
 using Sirens.Engine.Input;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
+using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
@@ -59,13 +60,15 @@ public static class UiKit
         return l;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="onClick"/> is bound as the scene's handler.</summary>
+    /// <summary>A rounded button with a caption; <paramref name="onClick"/> is bound as the scene's handler. Every click it
+    /// takes plays the scene's click sound, after its handlers.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color colour, Action? onClick = null, float fontSize = 34f, string? handlerName = null)
     {
         var go = Panel(parent, name, anchor, position, size, colour, 0.45f);
         var b = go.AddComponent<Button>();
         if (onClick != null) b.OnClick.Bind(onClick, handlerName);
+        b.OnClick.AddListener(() => AudioManag.PlayIn(b.App, SoundNames.Click));
         if (caption.Length > 0)
         {
             var l = Text(go, name + "_label", caption, fontSize, Anchor.Center, Vector2.Zero, size);
