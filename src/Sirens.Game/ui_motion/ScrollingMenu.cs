@@ -142,19 +142,11 @@ public partial class ScrollingMenu : Behaviour
                 item.Transform.LocalScale = Vector3.One;
                 _madePages.Add(item);
             }
-        ScrollPanelW = PanelWidth();
-        PageXOffset = ScrollPanelW * 0.5f;
-        ItemList = new List<GameObject>();
-        for (int i = 0; i < row.Transform.ChildCount; i++) ItemList.Add(row.Transform.GetChild(i).GameObject);
-        if (ItemList.Count == 0)
+        if (!Arrange())
         {
             Log.Error($"ScrollingMenu on '{GameObject.Name}': no pages to show");
             yield break;
         }
-        ItemW = ItemList[0].GetComponent<UiRect>()!.Size.X;
-        float y0 = ItemList[0].Transform.LocalPosition.Y;
-        for (int i = 0; i < ItemList.Count; i++)
-            ItemList[i].Transform.LocalPosition = new Vector3(ItemW * 0.5f + i * (ItemW + PageGap), y0, 0f);
         MakeDots();
 
         var pointer = Input.PointerPosition;
@@ -162,6 +154,29 @@ public partial class ScrollingMenu : Behaviour
         IsTouched = false;
         ShowMask(false);
         onCreationAction();
+    }
+
+    /// <summary>Places the pages the scene put in the row and shows the first at once, as a display does, so a menu
+    /// built with its pages stands right from its first frame.</summary>
+    public void LayOutPages()
+    {
+        if (Arrange()) Select(0);
+    }
+
+    /// <summary>Measures the panel and the pages and puts every page of the row in its place; false with no pages.</summary>
+    private bool Arrange()
+    {
+        var row = PageRootT!.Transform;
+        ScrollPanelW = PanelWidth();
+        PageXOffset = ScrollPanelW * 0.5f;
+        ItemList = new List<GameObject>();
+        for (int i = 0; i < row.ChildCount; i++) ItemList.Add(row.GetChild(i).GameObject);
+        if (ItemList.Count == 0) return false;
+        ItemW = ItemList[0].GetComponent<UiRect>()!.Size.X;
+        float y0 = ItemList[0].Transform.LocalPosition.Y;
+        for (int i = 0; i < ItemList.Count; i++)
+            ItemList[i].Transform.LocalPosition = new Vector3(ItemW * 0.5f + i * (ItemW + PageGap), y0, 0f);
+        return true;
     }
 
     /// <summary>A dot for every page, in a row centred on the dots' parent.</summary>
