@@ -10,8 +10,8 @@ using Color = Sirens.Engine.Color;
 using Model = Sirens.Engine.Rendering.Model;
 
 // Frames per second of the desktop renderer in a 960x540 window: N boxes of a few colours, the game's arenas,
-// and, to compare, one GL draw call per box.
-// Run under a display (xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Sirens.RenderBench).
+// and, to compare, one GL draw call per box; then the chase being played and the main menu in both layouts.
+// Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Optional arguments: the box counts to measure (default 300 1500) and --seconds S per count (default 3).
 
 var counts = new List<int>();

@@ -84,8 +84,9 @@ public partial class ScrollingMenu
         CurrPageId = pageId;
         _targetPage = pageId;
         PageSelCB?.Invoke(pageId);
-        bool inRange = pageId >= 0 && pageId < NumPages;
-        if (SelectedPageFrame != null && inRange)
+        // A page taken away by a display still being built holds no frame.
+        bool onRow = pageId >= 0 && pageId < NumPages && ItemList[pageId].Transform.Parent == PageRootT!.Transform;
+        if (SelectedPageFrame != null && onRow)
         {
             SelectedPageFrame.Transform.SetParent(ItemList[pageId].Transform, worldPositionStays: false);
             SelectedPageFrame.Transform.LocalPosition = new Vector3(0f, 0f, SelectedPageFrame.Transform.LocalPosition.Z);

@@ -95,7 +95,10 @@ public partial class ScrollingMenu : Behaviour
     {
         _displayed = true;
         if (SelectedPageFrame != null && SelectedPageFrameParent == null) SelectedPageFrameParent = SelectedPageFrame.Transform.Parent?.GameObject;
-        // What the last display made goes; the frame is taken off its page first.
+        // A turn under way stands down, and what the last display made goes; the frame is taken off its page first.
+        _turn++;
+        StopRow();
+        EndTurn();
         Clean();
         foreach (var go in _madePages) TakeAway(go);
         foreach (var go in _madeDots) TakeAway(go);
