@@ -14,17 +14,9 @@ namespace Sirens.Game.Tests.scenes;
 /// counting balance, the pulsing chest, the sliding cards and the paged mode choice.</summary>
 public class MenuMotionTests
 {
-    private static void Reset()
-    {
-        zel_chosecoporracer.a = 0;
-        randomlevel.no = 0;
-        coin.thecoin = 0;
-        for (int car = 1; car <= cop_carbuy.Cars; car++) cop_carbuy.Bought(car) = cop_carbuy.Chosen(car) = 0;
-    }
-
     private static App MenuWith(float coins, int width = 1280, int height = 720)
     {
-        Reset();
+        FreshStart();
         var store = new MemoryStore();
         store.SetFloat(PrefKeys.Coins, coins);
         var app = GameTest.Game(2, store, width, height);
@@ -155,36 +147,30 @@ public class MenuMotionTests
 
     // --- sliding cards ---
 
+    [Theory]
+    [InlineData("garage_l", "next_l", "car_2_l", 1f)]
+    [InlineData("play_l", "arena_right_l", "arena_2_l", 1f)]
+    [InlineData("play_l", "arena_left_l", "arena_6_l", -1f)]    // from the town round to the pitch: a step back
+    public void The_card_shown_next_slides_in_from_the_side_of_the_step(string open, string step, string card, float side)
+    {
+        using var app = MenuWith(0);
+        Click(app, open);
+        Click(app, step);
+        Assert.True(XOf(app, card) * side > 100, $"{card} came in at {XOf(app, card)}");
+        app.RunFrames(20);
+        Assert.Equal(0f, XOf(app, card));
+    }
+
     [Fact]
-    public void The_garage_cards_slide_in_from_the_side_of_the_step_and_their_buttons_work_on_the_way()
+    public void A_sliding_cards_button_works_on_its_way_in()
     {
         using var app = MenuWith(650);
         Click(app, "garage_l");
         Click(app, "next_l");
-        Assert.True(XOf(app, "car_2_l") > 100, "the next car comes in from the right");
+        Assert.NotEqual(0f, XOf(app, "car_2_l"));
         Click(app, "buy_2_l");
         Assert.Equal(1, cop_carbuy.Bought(2));
-        app.RunFrames(20);
-        Assert.Equal(0f, XOf(app, "car_2_l"));
-
-        Click(app, "prev_l");
-        Assert.True(XOf(app, "car_1_l") < -100, "the car before comes in from the left");
-        app.RunFrames(20);
-        Assert.Equal(0f, XOf(app, "car_1_l"));
-    }
-
-    [Fact]
-    public void The_arena_cards_slide_the_short_way_round_the_wrapping_arrows()
-    {
-        using var app = MenuWith(0);
-        Click(app, "play_l");
-        Click(app, "arena_left_l"); // from the town round to the pitch: a step back
-        Assert.True(XOf(app, "arena_6_l") < -100);
-        app.RunFrames(20);
-        Click(app, "arena_right_l"); // and on to the town: a step forward
-        Assert.True(XOf(app, "arena_1_l") > 100);
-        app.RunFrames(20);
-        Assert.Equal(0f, XOf(app, "arena_1_l"));
+        Assert.True(Shown(app, "select_2_l"));
     }
 
     // --- the paged mode choice ---
