@@ -10,8 +10,8 @@ using Color = Sirens.Engine.Color;
 using Model = Sirens.Engine.Rendering.Model;
 
 // Frames per second of the desktop renderer in a 960x540 window: N boxes of a few colours, the game's arenas,
-// and, to compare, one GL draw call per box.
-// Run under a display (xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Sirens.RenderBench).
+// and, to compare, one GL draw call per box; then the chase being played and the main menu in both layouts.
+// Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Optional arguments: the box counts to measure (default 300 1500) and --seconds S per count (default 3).
 
 var counts = new List<int>();
@@ -46,6 +46,12 @@ using (var renderer = new Renderer(log))
     Console.WriteLine("the chase being played (scene 3, village) at 1280x720, simulation included:");
     Raylib.SetWindowSize(1280, 720);
     foreach (int night in new[] { 0, 1 }) MeasureChase(renderer, night == 1, seconds);
+    Console.WriteLine("the main menu (scene 2) at 1280x720 and 720x1280, its screens opened in turn:");
+    foreach (var (w, h) in new[] { (1280, 720), (720, 1280) })
+    {
+        Raylib.SetWindowSize(w, h);
+        MeasureMenu(renderer, w, h, seconds);
+    }
 }
 Raylib.CloseWindow();
 return 0;
@@ -73,22 +79,11 @@ static void MeasureScene(Renderer renderer, string label, Action<App> build, dou
         app.EndFrame();
     }
     for (int i = 0; i < 60; i++) Frame();
-
     draw.Reset();
     present.Reset();
-    int frames = 0;
-    long allocated = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
-    while (clock.Elapsed.TotalSeconds < seconds)
-    {
-        Frame();
-        frames++;
-    }
-    clock.Stop();
-    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-    double fps = frames / clock.Elapsed.TotalSeconds;
+    var (fps, frames, allocated) = Time(Frame, 0, seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{label,-7}{fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated / (double)frames,10:0}"));
+        $"{label,-7}{fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated,10:0}"));
 }
 
 static void MeasureChase(Renderer renderer, bool night, double seconds)
@@ -104,26 +99,72 @@ static void MeasureChase(Renderer renderer, bool night, double seconds)
         // Weave: a short turn every second and a half.
         if (frames % 90 == 10) app.Input.QueueKey(Sirens.Engine.Input.Key.D, true);
         if (frames % 90 == 30) app.Input.QueueKey(Sirens.Engine.Input.Key.D, false);
-        app.Update(1f / 60f);
-        if (app.FindFirst<Sirens.Game.chase.randomlevel>() is { } level) level.num = night ? 3 : 1;
-        Raylib.BeginDrawing();
-        renderer.DrawFrame(app);
-        app.RunGui(null);
-        Raylib.EndDrawing();
-        app.EndFrame();
+        PlayFrame(renderer, app, () =>
+        {
+            if (app.FindFirst<Sirens.Game.chase.randomlevel>() is { } level) level.num = night ? 3 : 1;
+        });
         frames++;
     }
-    for (int i = 0; i < 120; i++) Frame();
-    int measured = 0;
+    var (fps, _, _) = Time(Frame, 120, seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{(night ? "night" : "day"),-7}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, police {app.FindAll<Sirens.Game.chase.followai>().Count}"));
+}
+
+static void MeasureMenu(Renderer renderer, int w, int h, double seconds)
+{
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = w, ScreenHeight = h });
+    Sirens.Game.scenes.GameSetup.Register(app);
+    app.LoadSceneNow(2);
+    string s = h > w ? "_p" : "_l";
+    // A visit of the menu: the home screen, the garage stepping through cars, the arena shop stepping through arenas.
+    string[] clicks = ["garage" + s, "next" + s, "next" + s, "garage_back" + s, "play" + s, "arena_right" + s, "arena_right" + s, "arena_back" + s];
+    int frames = 0;
+    void Frame()
+    {
+        if (frames % 30 == 15)
+        {
+            string name = clicks[frames / 30 % clicks.Length];
+            if (app.Ui.FindElement(name) is { } rect)
+            {
+                app.Input.QueuePointer(0, rect.ScreenRect.Center, true);
+                app.Input.QueuePointer(0, rect.ScreenRect.Center, false);
+            }
+        }
+        PlayFrame(renderer, app);
+        frames++;
+    }
+    var (fps, _, allocated) = Time(Frame, 60, seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{$"{w}x{h}",-10}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, {allocated:0} bytes allocated/frame"));
+}
+
+// One frame of the game as the window plays it: update, draw, GUI pass, end of frame.
+static void PlayFrame(Renderer renderer, App app, Action? afterUpdate = null)
+{
+    app.Update(1f / 60f);
+    afterUpdate?.Invoke();
+    Raylib.BeginDrawing();
+    renderer.DrawFrame(app);
+    app.RunGui(null);
+    Raylib.EndDrawing();
+    app.EndFrame();
+}
+
+// Runs warm-up frames, then frames for the given seconds: frames per second, frames run, bytes allocated a frame.
+static (double Fps, int Frames, double Bytes) Time(Action frame, int warmUp, double seconds)
+{
+    for (int i = 0; i < warmUp; i++) frame();
+    int frames = 0;
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
     while (clock.Elapsed.TotalSeconds < seconds)
     {
-        Frame();
-        measured++;
+        frame();
+        frames++;
     }
-    double fps = measured / clock.Elapsed.TotalSeconds;
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{(night ? "night" : "day"),-7}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, police {app.FindAll<Sirens.Game.chase.followai>().Count}"));
+    clock.Stop();
+    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    return (frames / clock.Elapsed.TotalSeconds, frames, allocated / (double)frames);
 }
 
 static unsafe void MeasureCubes(int boxes, double seconds)

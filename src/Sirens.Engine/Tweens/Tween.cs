@@ -62,7 +62,18 @@ public readonly struct Tween : IEquatable<Tween>
         ArgumentNullException.ThrowIfNull(action);
         if (Live) _state!.OnComplete += action;
         else if (_service is null) action();
-        else _service.RunCompletion(action, null);
+        else _service.RunCompletion(action, null, false, null);
+        return this;
+    }
+
+    /// <summary>As <see cref="OnComplete(Action)"/>, told whether it reached its end value (ran its plays out or was
+    /// completed) rather than being replaced, stopped or left by its object; an ended handle is told false.</summary>
+    public Tween OnEnd(Action<bool> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (Live) _state!.OnEnd += action;
+        else if (_service is null) action(false);
+        else _service.RunCompletion(null, action, false, null);
         return this;
     }
 

@@ -128,7 +128,7 @@ public sealed partial class TweenService
             }
             if (s.Loops > 0 && played >= (double)s.Duration * s.Loops - EndSlack)
             {
-                Apply(s, FinalBlend(s));
+                ApplyEnd(s);
                 End(s);
                 continue;
             }
@@ -166,6 +166,13 @@ public sealed partial class TweenService
         if (!written) End(s);
     }
 
+    /// <summary>Writes the end value; the tween then counts as having reached its end, unless the write ended it.</summary>
+    private void ApplyEnd(TweenState s)
+    {
+        Apply(s, FinalBlend(s));
+        if (!s.Ended) s.ReachedEnd = true;
+    }
+
     private void Compact()
     {
         int w = 0;
@@ -196,7 +203,7 @@ public sealed partial class TweenService
         if (!s.TargetGone)
         {
             if (!s.Started && s.FromCurrent && s.Delay > 0f) Capture(s);
-            Apply(s, FinalBlend(s));
+            ApplyEnd(s);
         }
         End(s);
     }
@@ -215,12 +222,16 @@ public sealed partial class TweenService
     private void Report(TweenState s)
     {
         var callback = s.OnComplete;
+        var onEnd = s.OnEnd;
+        bool reached = s.ReachedEnd;
         s.OnComplete = null;
-        if (callback is not null) RunCompletion(callback, s);
+        s.OnEnd = null;
+        if (callback is not null) RunCompletion(callback, null, false, s);
+        if (onEnd is not null) RunCompletion(null, onEnd, reached, s);
     }
 
-    /// <summary>Runs a completion callback with the error rule of every callback.</summary>
-    internal void RunCompletion(Action callback, TweenState? s)
+    /// <summary>Runs a completion callback (one or the other) with the error rule of every callback.</summary>
+    internal void RunCompletion(Action? callback, Action<bool>? onEnd, bool reached, TweenState? s)
     {
         if (_reportDepth >= MaxReportDepth)
         {
@@ -228,7 +239,11 @@ public sealed partial class TweenService
             return;
         }
         _reportDepth++;
-        try { callback(); }
+        try
+        {
+            callback?.Invoke();
+            onEnd?.Invoke(reached);
+        }
         catch (Exception ex) { _app.Log.Error($"Tween on {(s is null ? "nothing" : Describe(s))}: completion: {ex}"); }
         finally { _reportDepth--; }
     }

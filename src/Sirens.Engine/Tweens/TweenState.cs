@@ -38,6 +38,9 @@ internal sealed class TweenState
     public bool Started;
     public long MadeInFrame;
     public Action? OnComplete;
+    public Action<bool>? OnEnd;
+    /// <summary>Its end value was written: it ran its plays out, or was completed.</summary>
+    public bool ReachedEnd;
 
     /// <summary>True when the object it works on is gone.</summary>
     public bool TargetGone => Target is not null && Target.destroyed;
@@ -52,6 +55,8 @@ internal sealed class TweenState
         Component = null;
         Setter = null;
         OnComplete = null;
+        OnEnd = null;
+        ReachedEnd = false;
         Part = 0;
         Elapsed = 0;
         Started = false;

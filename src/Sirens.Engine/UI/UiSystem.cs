@@ -12,6 +12,8 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = new();
     private readonly List<KeyBinding> _bindings = new();
     private readonly GameObject?[] _pressed = new GameObject?[MaxPointers];
+    // Where each pressed element was on screen when its pointer went down.
+    private readonly ScreenRect?[] _pressedAt = new ScreenRect?[MaxPointers];
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.serial.CompareTo(b.GameObject.serial);
 
@@ -147,20 +149,36 @@ public sealed class UiSystem
         for (int i = 0; i < events.Count; i++)
         {
             var (e, down) = events[i];
-            var target = Receiver(HitTest(e.Position)?.GameObject);
+            var hit = HitTest(e.Position)?.GameObject;
+            var target = Receiver(hit);
             if (down)
             {
                 _pressed[e.PointerId] = target;
+                _pressedAt[e.PointerId] = target?.GetComponent<UiRect>()?.ScreenRect;
                 if (target != null) Press(target, e);
             }
             else
             {
                 var pressed = _pressed[e.PointerId];
+                var at = _pressedAt[e.PointerId];
                 _pressed[e.PointerId] = null;
-                if (pressed != null && !pressed.destroyed) Release(pressed, e, click: ReferenceEquals(pressed, target));
+                _pressedAt[e.PointerId] = null;
+                if (pressed != null && !pressed.destroyed)
+                    Release(pressed, e, click: ReferenceEquals(pressed, target) || StillOver(pressed, at, hit, e.Position));
             }
         }
         DeliverKeyBindings();
+    }
+
+    /// <summary>True when a pointer lets go where its element was when it went down, and nothing but the element's own
+    /// parents lies there now: a button that shrank under the finger (a squash) still takes the click, while an
+    /// overlay shown over it since (a drag's input mask) does not.</summary>
+    private static bool StillOver(GameObject pressed, ScreenRect? at, GameObject? hit, Vector2 point)
+    {
+        if (at is not { } rect || !rect.Contains(point)) return false;
+        for (var t = pressed.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, hit)) return true;
+        return hit is null;
     }
 
     private void DeliverKeyBindings()

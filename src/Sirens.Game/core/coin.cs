@@ -1,9 +1,12 @@
 using Sirens.Engine;
+using Sirens.Engine.Tweens;
 using Sirens.Engine.UI;
+using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.core;
 
-/// <summary>The coin wallet: loads the one balance of the game, shows it and saves it every tick.</summary>
+/// <summary>The coin wallet: loads the one balance of the game, shows it and saves it every tick; a new balance is
+/// counted up or down to on the label.</summary>
 public class coin : Behaviour
 {
     /// <summary>The coin balance, always whole coins; shops, gifts and rewards change it directly.</summary>
@@ -27,6 +30,11 @@ public class coin : Behaviour
 
     /// <summary>The label that shows the balance.</summary>
     public Label? coins;
+    /// <summary>Seconds the label takes to count to a new balance.</summary>
+    public float countTime = 0.6f;
+
+    // What the label shows, and the balance it is counting to; NaN until the first tick shows the balance as it is.
+    private float _shown = float.NaN, _counting = float.NaN;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -45,6 +53,17 @@ public class coin : Behaviour
         if (!Store.GetFloat(PrefKeys.Coins).Equals(thecoin)) Store.FlushSoon();
         // Saved before the label is touched, so a scene without its label still keeps the coins.
         Store.SetFloat(PrefKeys.Coins, thecoin);
-        coins!.SetNumber(thecoin, "0", " ");
+        float balance = thecoin;
+        if (float.IsNaN(_shown)) _shown = _counting = balance;
+        else if (balance != _counting)
+        {
+            // A newer count takes over from wherever the label is.
+            _counting = balance;
+            TweenFX.GetValue(GameObject, _shown, balance, Ease.OutCubic, countTime, nameof(ShowCount)).SetUnscaled();
+        }
+        coins!.SetNumber(_shown, "0", " ");
     }
+
+    /// <summary>The count's value of the moment, for the label.</summary>
+    private void ShowCount(float value) => _shown = value;
 }

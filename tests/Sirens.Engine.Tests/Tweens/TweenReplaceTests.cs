@@ -172,4 +172,35 @@ public class TweenReplaceTests
         Assert.Equal(1, ends);
         Assert.True(app.Log.Contains("bad value", LogLevel.Error));
     }
+
+    public enum Ending { RunsOut, Completed, Replaced, Stopped, ObjectGone, LoopsOut }
+
+    [Theory]
+    [InlineData(Ending.RunsOut, true)]
+    [InlineData(Ending.Completed, true)]
+    [InlineData(Ending.LoopsOut, true)]
+    [InlineData(Ending.Replaced, false)]
+    [InlineData(Ending.Stopped, false)]
+    [InlineData(Ending.ObjectGone, false)]
+    public void An_end_callback_is_told_whether_the_tween_reached_its_end_value(Ending ending, bool reached)
+    {
+        using var app = TestApp.Make();
+        var go = new GameObject(app, "button");
+        var told = new List<bool>();
+        var tween = app.Tweens.Scale(go.Transform, Vector3.One, new Vector3(0.9f), 1f).OnEnd(told.Add);
+        if (ending == Ending.LoopsOut) tween.SetLoops(2, LoopMode.PingPong);
+        app.Frame(Quarter);
+        switch (ending)
+        {
+            case Ending.Completed: tween.Complete(); break;
+            case Ending.Replaced: app.Tweens.Scale(go.Transform, 1f, 0.5f); break;
+            case Ending.Stopped: tween.Stop(); break;
+            case Ending.ObjectGone: app.Destroy(go); break;
+        }
+        app.RunFrames(10, Quarter);
+        Assert.Equal(new[] { reached }, told);
+        // Asked of a handle that has ended: told at once, and never that it reached its end.
+        tween.OnEnd(told.Add);
+        Assert.Equal(new[] { reached, false }, told);
+    }
 }

@@ -151,4 +151,53 @@ public class UiTests
         Assert.Same(under.GameObject, app.Ui.FindElement("under")!.GameObject);
         Assert.Null(app.Ui.FindElement("over"));
     }
+
+    public enum Meanwhile { Shrunk, ShrunkOverItsPanel, CoveredByAnOverlay, MovedAway }
+
+    [Theory]
+    [InlineData(Meanwhile.Shrunk, true)]                // squashed under the finger: still its click
+    [InlineData(Meanwhile.ShrunkOverItsPanel, true)]    // the panel it stands on shows where it shrank from
+    [InlineData(Meanwhile.CoveredByAnOverlay, false)]   // something laid over it since takes the release
+    [InlineData(Meanwhile.MovedAway, true)]             // where it was, nothing else: still its click
+    public void A_release_where_the_button_was_when_pressed_clicks_it_unless_something_else_lies_there_now(Meanwhile meanwhile, bool clicks)
+    {
+        var (app, canvas) = WithCanvas();
+        using var _ = app;
+        var parent = canvas;
+        if (meanwhile == Meanwhile.ShrunkOverItsPanel)
+            parent = Element(app, canvas, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+        var go = Element(app, parent, "play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        int clicked = 0;
+        go.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        var nearEdge = new Vector2(640 + 96, 360 + 46);
+        app.Input.QueuePointer(0, nearEdge, true);
+        app.Frame(TestApp.Frame);
+
+        switch (meanwhile)
+        {
+            case Meanwhile.Shrunk:
+            case Meanwhile.ShrunkOverItsPanel:
+                go.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+                break;
+            case Meanwhile.CoveredByAnOverlay:
+                go.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+                new GameObject(app, "mask", canvas).AddComponent<UiRect>().Fill();
+                app.FindByName("mask")!.AddComponent<Image>();
+                break;
+            case Meanwhile.MovedAway:
+                go.GetComponent<UiRect>()!.Position = new Vector2(400, 0);
+                break;
+        }
+        app.Frame(TestApp.Frame);
+        app.Input.QueuePointer(0, nearEdge, false);
+        app.Frame(TestApp.Frame);
+        Assert.Equal(clicks ? 1 : 0, clicked);
+
+        // Let go outside where it was: never a click.
+        app.Input.QueuePointer(0, nearEdge, true);
+        app.Frame(TestApp.Frame);
+        app.Input.QueuePointer(0, new Vector2(5, 5), false);
+        app.Frame(TestApp.Frame);
+        Assert.Equal(clicks ? 1 : 0, clicked);
+    }
 }

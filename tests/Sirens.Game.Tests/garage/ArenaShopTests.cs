@@ -183,7 +183,7 @@ public class ArenaShopTests
             Assert.Equal(2500f - (arena - 1) * zel_buylevels.Price, coin.thecoin);
 
             var play = Wiring.SceneButton(app, $"arena_play_{arena}{s}");
-            Assert.Equal(new[] { handlers[arena - 1], "Playbtn", "hidepreviews" }, play.OnClick.SceneHandlerNames);
+            Assert.Equal(new[] { handlers[arena - 1], "Playbtn", "hidepreviews", "showsides" }, play.OnClick.SceneHandlerNames);
             play.OnClick.Invoke(app);
             Assert.Equal(playNumbers[arena - 1], randomlevel.no);
         }

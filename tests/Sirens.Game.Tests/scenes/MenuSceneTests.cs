@@ -13,14 +13,6 @@ namespace Sirens.Game.Tests.scenes;
 /// <summary>The game's own front-end scenes: the menu's layouts, the back key, and a shopping trip clicked by name.</summary>
 public class MenuSceneTests
 {
-    private static void Reset()
-    {
-        zel_chosecoporracer.a = 0;
-        randomlevel.no = 0;
-        coin.thecoin = 0;
-        for (int car = 1; car <= cop_carbuy.Cars; car++) cop_carbuy.Bought(car) = cop_carbuy.Chosen(car) = 0;
-    }
-
     /// <summary>Whether the object itself is switched on, even inside a hidden layout.</summary>
     private static bool On(App app, string name) => (app.FindByName(name, includeHidden: true) ?? throw new InvalidOperationException(name)).ActiveSelf;
 
@@ -33,7 +25,7 @@ public class MenuSceneTests
     [InlineData(1280, 720, DeviceOrientation.PortraitUpsideDown, 2, "_p")]
     public void The_menu_shows_the_layout_of_the_orientation_and_saves_it(int width, int height, DeviceOrientation? forced, int saved, string expected)
     {
-        Reset();
+        FreshStart();
         var store = new MemoryStore();
         if (saved == 1) store.SetInt(PrefKeys.Landscape, 1);
         if (saved == 2) store.SetInt(PrefKeys.Portrait, 1);
@@ -56,7 +48,7 @@ public class MenuSceneTests
     [InlineData(2, 6)]
     public void The_menu_runs_without_errors_whatever_was_chosen_before(int mode, int arena)
     {
-        Reset();
+        FreshStart();
         zel_chosecoporracer.a = mode;
         randomlevel.no = arena;
         using var app = GameTest.Game(2);
@@ -68,7 +60,7 @@ public class MenuSceneTests
     [Fact]
     public void Turning_the_window_switches_the_open_garage_to_the_other_layout()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(2);
         Click(app, "garage_l");
@@ -82,7 +74,7 @@ public class MenuSceneTests
     [Fact]
     public void The_back_key_asks_before_quitting_the_menu_and_the_question_can_be_closed_or_answered()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(2);
         app.Input.QueueKey(Key.Escape, true);
@@ -107,7 +99,7 @@ public class MenuSceneTests
     [Fact]
     public void The_back_key_on_the_loading_screen_does_nothing_and_the_menu_follows_after_three_seconds()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(1);
         app.Input.QueueKey(Key.Escape, true);
         app.RunFrames(170);
@@ -124,7 +116,7 @@ public class MenuSceneTests
     [InlineData(720, 1280, "_p")]
     public void Buying_and_choosing_by_clicks_saves_the_car_and_the_arena_and_starts_the_chase_in_the_lake(int width, int height, string s)
     {
-        Reset();
+        FreshStart();
         var store = new MemoryStore();
         store.SetFloat(PrefKeys.Coins, 650f);
         using var app = GameTest.Game(2, store, width, height);
@@ -160,7 +152,7 @@ public class MenuSceneTests
     [Fact]
     public void Short_of_coins_both_layouts_say_so_nothing_is_sold_and_the_close_button_hides_both()
     {
-        Reset();
+        FreshStart();
         var store = new MemoryStore();
         store.SetFloat(PrefKeys.Coins, 499f);
         using var app = GameTest.Game(2, store);
@@ -180,7 +172,7 @@ public class MenuSceneTests
     [Fact]
     public void The_mode_choice_starts_nothing_until_a_mode_is_chosen()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(2);
         Click(app, "play_l");
@@ -201,7 +193,7 @@ public class MenuSceneTests
     [Fact]
     public void The_chest_waits_four_hours_after_it_is_opened_and_pays_the_amount_on_show()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         var clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0));
         app.WallClock = clock;
@@ -231,7 +223,7 @@ public class MenuSceneTests
     [InlineData(3_725_400, "2h 57m 55s")]
     public void The_chest_timer_counts_whole_seconds_and_never_shows_60(int msSinceOpened, string shown)
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         var clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0));
         app.WallClock = clock;
@@ -246,7 +238,7 @@ public class MenuSceneTests
     [Fact]
     public void A_video_watched_in_the_garage_opens_the_reward_and_starting_a_run_is_counted()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(70); // the video loads in about a second
         Click(app, "garage_l");
@@ -271,7 +263,7 @@ public class MenuSceneTests
     [Fact]
     public void One_banner_serves_every_return_to_the_home_screen()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         for (int trip = 0; trip < 10; trip++)
         {
@@ -297,7 +289,7 @@ public class MenuSceneTests
     [Fact]
     public void The_menu_loads_no_interstitial_it_has_no_button_for()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(120);
         Assert.False(app.Log.Contains("[ad network] interstitial requested"));
@@ -306,7 +298,7 @@ public class MenuSceneTests
     [Fact]
     public void The_banner_shows_on_the_home_screen_only()
     {
-        Reset();
+        FreshStart();
         using var app = GameTest.Game(2);
         app.RunFrames(70);
         Assert.True(app.Log.Contains("baner showed"));

@@ -8,6 +8,16 @@ namespace Sirens.Game.Tests.scenes;
 /// <summary>Plays a scene's screens as a player would: clicks by element name, and what is on screen where.</summary>
 internal static class SceneUi
 {
+    /// <summary>The choices and purchases a fresh start has: no mode, arena, coins or cars.</summary>
+    public static void FreshStart()
+    {
+        zel_chosecoporracer.a = 0;
+        randomlevel.no = 0;
+        coin.thecoin = 0;
+        for (int car = 1; car <= Sirens.Game.garage.cop_carbuy.Cars; car++)
+            Sirens.Game.garage.cop_carbuy.Bought(car) = Sirens.Game.garage.cop_carbuy.Chosen(car) = 0;
+    }
+
     /// <summary>The main menu, as a fresh start with no mode, arena or coins.</summary>
     public static App Menu(int width = 1280, int height = 720)
     {

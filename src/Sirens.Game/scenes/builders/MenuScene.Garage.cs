@@ -32,7 +32,7 @@ public static partial class MenuScene
             nameof(zel_nextbtn.nextbttn)).GameObject;
 
         var shop = s.CarShopLogic;
-        for (int slot = 1; slot <= cop_carbuy.Cars; slot++) carousel.texts[slot - 1] = CarCard(s, shop, view, slot);
+        for (int slot = 1; slot <= cop_carbuy.Cars; slot++) carousel.texts[slot - 1] = s.CarCards[slot - 1] = CarCard(s, shop, view, slot);
         shop.cars = p.HomeCars;
         carousel.cars = p.StageCars;
     }

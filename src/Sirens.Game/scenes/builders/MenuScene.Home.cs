@@ -58,6 +58,7 @@ public static partial class MenuScene
         view.chest = button;
         view.parts.Add(go.GetComponent<Image>()!);
         var icon = UiKit.Group(go, "chest_icon" + x, Anchor.Left, new Vector2(14, -2), new Vector2(72, 64));
+        view.icon = icon;
         view.parts.Add(MenuKit.Deco(icon, "chest_body" + x, Anchor.Bottom, new Vector2(0, 6), new Vector2(68, 36), Color.Hex("#C47A2C"), 0.2f)
             .GetComponent<Image>()!);
         view.parts.Add(MenuKit.Deco(icon, "chest_lid" + x, Anchor.Top, new Vector2(0, -6), new Vector2(72, 24), Color.Hex("#E39B45"), 0.6f)

@@ -5,6 +5,7 @@ using Sirens.Game.chase;
 using Sirens.Game.core;
 using Sirens.Game.garage;
 using Sirens.Game.services;
+using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.scenes;
 
@@ -49,10 +50,12 @@ public static partial class MenuScene
         public GameObject Canvas = null!, Home = null!, Garage = null!, CarShop = null!, Next = null!;
         public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!;
         public cop_carbuy CarShopLogic = null!;
+        public ScrollingMenu Sides = null!;
         public Button ChestButton = null!;
         public Label ChestTimer = null!, GiftAmount = null!, ArenaName = null!;
         public Image NameBarLeft = null!, NameBarRight = null!;
         public GameObject Flash = null!;
+        public readonly GameObject[] CarCards = new GameObject[cop_carbuy.Cars];
         public readonly GameObject[] ArenaCards = new GameObject[zel_buylevels.Arenas];
         public readonly GameObject[] ArenaBuy = new GameObject[zel_buylevels.Arenas];
         public readonly GameObject[] ArenaPlay = new GameObject[zel_buylevels.Arenas];
@@ -75,6 +78,7 @@ public static partial class MenuScene
         WireShop(p);
         WireChest(p);
         WireServices(p);
+        Motion(p);
     }
 
     private static void Behaviours(Parts p)
@@ -168,5 +172,34 @@ public static partial class MenuScene
         (g.inventrypanel_p, g.inventrypane_l, g.cams, g.carbuyscene, g.homepanel_p, g.homepanel_l) =
             (p.Tall.Garage, p.Wide.Garage, p.Cams, p.GarageStage, p.Tall.Home, p.Wide.Home);
         (p.Flow.quitpanel_p, p.Flow.quitpanel_l) = (p.Tall.Quit, p.Wide.Quit);
+    }
+
+    /// <summary>What moves in the menu besides the buttons' squash and the windows' pop: the garage's cards slide
+    /// between cars and the car on the turntable pops up, the arena shop's cards slide between arenas, and each
+    /// opening of the mode choice shows the side chosen last.</summary>
+    private static void Motion(Parts p)
+    {
+        var motion = new GameObject(p.App, "motion");
+        Between(motion, p.StageCars, ChangeMotion.Pop);
+        foreach (var s in new[] { p.Wide, p.Tall })
+        {
+            Between(motion, s.CarCards, ChangeMotion.Slide);
+            Between(motion, s.ArenaCards, ChangeMotion.Slide);
+            foreach (var play in s.ArenaPlay) play.GetComponent<Button>()!.OnClick.Bind(() => OpenSides(p), "showsides");
+        }
+    }
+
+    private static void Between(GameObject motion, GameObject[] items, ChangeMotion how)
+    {
+        var watch = motion.AddComponent<SlideBetween>();
+        watch.items = items;
+        watch.how = how;
+    }
+
+    private static void OpenSides(Parts p)
+    {
+        int page = zel_chosecoporracer.a == 1 ? 1 : 0;
+        p.Wide.Sides.Display(0, page);
+        p.Tall.Sides.Display(0, page);
     }
 }

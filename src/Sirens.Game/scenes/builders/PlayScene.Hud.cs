@@ -5,6 +5,7 @@ using Sirens.Engine.UI;
 using Sirens.Game.chase;
 using Sirens.Game.garage;
 using Sirens.Game.core;
+using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.scenes;
 
@@ -89,6 +90,13 @@ public static partial class PlayScene
         return h;
     }
 
+    /// <summary>Brings <paramref name="box"/> in each time <paramref name="panel"/> is shown.</summary>
+    private static void PopIn(GameObject panel, GameObject box, PanelMotion how)
+    {
+        var motion = panel.AddComponent<PanelIn>();
+        (motion.box, motion.how) = (box, how);
+    }
+
     private static GameObject Arrow(GameObject button, string name, string glyph, float d)
     {
         var l = UiKit.Text(button, name, glyph, d * 0.5f, Anchor.Center, Vector2.Zero, new Vector2(d, d), Color.White);
@@ -104,6 +112,7 @@ public static partial class PlayScene
         (portrait ? p.Layouts.portraitObjects : p.Layouts.landscapeObjects).Add(canvas);
         var shade = UiKit.Stretch(canvas, name + "_shade" + s, Palette.Shade);
         var box = UiKit.Panel(shade, name + "_box" + s, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.12f);
+        PopIn(shade, box, PanelMotion.Pop);
         return (root, box);
     }
 
@@ -199,6 +208,7 @@ public static partial class PlayScene
 
         v.Countdown = UiKit.Stretch(v.Canvas, "retry" + s, Palette.Shade);
         var box = UiKit.Panel(v.Countdown, "retry_box" + s, Anchor.Center, Vector2.Zero, w, Palette.PanelDark, 0.12f);
+        PopIn(v.Countdown, box, PanelMotion.Pop);
         UiKit.Text(box, "busted" + s, "BUSTED!", 84, Anchor.Top, new Vector2(0, -30), new Vector2(w.X, 100), Palette.Siren);
         UiKit.Text(box, "next" + s, "SCORE IN", 30, Anchor.Center, new Vector2(0, 40), new Vector2(w.X, 40), Palette.Muted, outline: false);
         v.Timer = UiKit.Text(box, "skipinttext" + s, "3", 130, Anchor.Center, new Vector2(0, -50), new Vector2(w.X, 140), Color.White);
@@ -209,6 +219,7 @@ public static partial class PlayScene
         v.Scores.SetActive(false);
         // Rows from the top: title, run score, best, the video and ad pair, then the way on (home, again, ranks).
         var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 120), Palette.PanelDark, 0.12f);
+        PopIn(v.Scores, panel, PanelMotion.Rise);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
         v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 70), new Vector2(w.X, 130), Color.White);
         var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -26), new Vector2(w.X, 44), Palette.Gold, outline: false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.scenes;
 
@@ -119,8 +120,8 @@ public static class MenuKit
         return t;
     }
 
-    /// <summary>A modal window: a shade over the screen with a dark box in the middle and a gold title.
-    /// Returns the shade (show or hide it) and the box (fill it).</summary>
+    /// <summary>A modal window: a shade over the screen with a dark box in the middle and a gold title; the box pops in
+    /// each time the shade is shown. Returns the shade (show or hide it) and the box (fill it).</summary>
     public static (GameObject Shade, GameObject Box) Window(GameObject parent, string name, string title, Vector2 size)
     {
         var shade = UiKit.Stretch(parent, name, Palette.Shade);
@@ -129,6 +130,7 @@ public static class MenuKit
             .GetComponent<UiRect>()!.Pivot = Anchor.Top;
         UiKit.Text(box, name + "_title", title, 44, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 160, 60), Palette.Gold)
             .GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Top;
+        shade.AddComponent<PanelIn>().box = box;
         return (shade, box);
     }
 

@@ -4,6 +4,7 @@ using Sirens.Engine.Input;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
 using Sirens.Game.toolkit;
+using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.scenes;
 
@@ -60,13 +61,14 @@ public static class UiKit
         return l;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="onClick"/> is bound as the scene's handler. Every click it
-    /// takes plays the scene's click sound, after its handlers.</summary>
+    /// <summary>A rounded button with a caption that squashes while held; <paramref name="onClick"/> is bound as the
+    /// scene's handler. Every click it takes plays the scene's click sound, after its handlers.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color colour, Action? onClick = null, float fontSize = 34f, string? handlerName = null)
     {
         var go = Panel(parent, name, anchor, position, size, colour, 0.45f);
         var b = go.AddComponent<Button>();
+        go.AddComponent<ButtonSquash>();
         if (onClick != null) b.OnClick.Bind(onClick, handlerName);
         b.OnClick.AddListener(() => AudioManag.PlayIn(b.App, SoundNames.Click));
         if (caption.Length > 0)
