@@ -63,6 +63,7 @@ public static partial class Program
             var loop = new FrameLoop(app, host, script is null ? null : new ScriptPlayer(script), o.FrameLimit);
             bool saved = loop.Run(o.Screenshot);
             log.Info($"Ran {loop.FramesRun} frames");
+            if (loop.Times.Describe() is { } times) log.Info(times);
             return saved ? ExitCode.Ok : ExitCode.ScreenshotFailed;
         }
         finally

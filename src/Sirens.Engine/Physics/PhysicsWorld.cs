@@ -47,6 +47,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The library's own body count, its fixed world body included.</summary>
     internal int WorldBodyCount => _world?.RigidBodies.Count ?? 0;
 
+    /// <summary>The library's world itself, for benchmarks that step the same bodies without the engine.</summary>
+    internal World? LibraryWorld => _world;
+
     /// <summary>One world step of <paramref name="dt"/> seconds, then the step's contact callbacks.</summary>
     internal void Step(float dt)
     {
