@@ -8,10 +8,12 @@ public sealed partial class App
     private readonly List<Behaviour> _pendingActivation = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<GameObject> _lostComponents = new();
-    private readonly List<(double Due, EngineObject Target)> _delayedDestroys = new();
+    private readonly DelayedDestroys _delayedDestroys = new();
     private int _buildDepth;
     private int _serial;
     private bool _anyDestroyed;
+
+    private int DelayedDestroyEntries => _delayedDestroys.Count;
 
     /// <summary>Every object made and not yet destroyed, in the order made.</summary>
     internal List<GameObject> Objects => _objects;
@@ -164,7 +166,7 @@ public sealed partial class App
         if (EngineObject.IsEmpty(target) || target!.destroyQueued) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((Time.Now + delay, target));
+            _delayedDestroys.Add(target, Time.Now + delay);
             return;
         }
         target.destroyQueued = true;
@@ -173,13 +175,7 @@ public sealed partial class App
 
     private void ProcessDestroys()
     {
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            var (due, target) = _delayedDestroys[i];
-            if (due > Time.Now) continue;
-            _delayedDestroys.RemoveAt(i);
-            Destroy(target);
-        }
+        while (_delayedDestroys.TakeDue(Time.Now) is { } due) Destroy(due);
         if (_destroyQueue.Count == 0 && !_anyDestroyed) return;
         // Destroys asked for by OnDestroy callbacks happen in the same pass.
         for (int i = 0; i < _destroyQueue.Count; i++)
@@ -225,6 +221,8 @@ public sealed partial class App
         }
         c.OnDetached();
         c.destroyed = true;
+        // Its scheduled calls die with it, however many it asked for.
+        if (c is Behaviour gone) Scheduler.Cancel(gone);
         _anyDestroyed = true;
     }
 
