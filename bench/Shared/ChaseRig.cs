@@ -73,3 +73,14 @@ public sealed class BenchDriver : Behaviour
         if (_car != null && _car.health <= 20f) _car.health = 50f;
     }
 }
+
+/// <summary>Runs code long enough for the runtime's tiered compiler to have optimised it, as a game minute does.</summary>
+public static class Warm
+{
+    /// <summary>Calls <paramref name="work"/> over and over for <paramref name="seconds"/> of wall time.</summary>
+    public static void For(double seconds, Action work)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds) work();
+    }
+}

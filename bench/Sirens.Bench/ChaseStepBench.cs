@@ -3,14 +3,18 @@ using Sirens.Engine;
 
 namespace Sirens.Bench;
 
-/// <summary>One game second of the village chase, warm, against the physics library alone stepping the same
-/// bodies through the same 50 steps (recorded from the same chase and replayed).</summary>
-/// <remarks>The ratio of the two means is what the engine and the game add to the library's own work. Steady is
-/// the play scene as it comes; busy has 40 more cars on the streets.</remarks>
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 20)]
+/// <summary>The village chase against the physics library alone stepping the same bodies: both run the same ten
+/// game seconds (from the 20th), the app as it plays them, the library replaying them as recorded from the same run
+/// (same seed, same run). Times are per game second; their ratio is what the engine and the game add.</summary>
+/// <remarks>Steady is the play scene as it comes; busy has 40 more cars on the streets. Each iteration starts again
+/// from the 20th second, so every one measures the same stretch of the chase; the code is warmed for a few seconds
+/// first, as in a game past its first minute.</remarks>
+[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 20)]
 [MemoryDiagnoser]
 public class ChaseStepBench
 {
+    private const int WarmSeconds = 20, Seconds = 10;
+
     private App? _app;
     private JitterMirror? _mirror;
 
@@ -19,22 +23,34 @@ public class ChaseStepBench
     public string Chase { get; set; } = "steady";
 
     [GlobalSetup(Target = nameof(Engine))]
+    public void WarmEngine()
+    {
+        using var app = ChaseRig.Start(Chase == "busy");
+        Warm.For(4, () => app.RunFrames(60));
+    }
+
+    [IterationSetup(Target = nameof(Engine))]
     public void SetupEngine()
     {
+        _app?.Dispose();
         _app = ChaseRig.Start(Chase == "busy");
-        _app.RunFrames(60 * 20); // past the first police, crashes and popups; code warm
+        _app.RunFrames(60 * WarmSeconds);
     }
 
     [GlobalSetup(Target = nameof(Library))]
-    public void SetupLibrary()
+    public void RecordLibrary()
     {
         using var app = ChaseRig.Start(Chase == "busy");
-        app.RunFrames(60 * 20);
-        _mirror = new JitterMirror(app, steps: 50 * 60);
-        for (int i = 0; i < 50 * 5; i++) _mirror.Step();
+        app.RunFrames(60 * WarmSeconds);
+        _mirror = new JitterMirror(app, steps: 50 * Seconds);
         var (moving, statics) = _mirror.Bodies;
-        Console.WriteLine($"// {Chase} chase: {moving} moving bodies and {statics} static ones at the start of the recording");
+        Warm.For(4, _mirror.Step);
+        Console.WriteLine($"// {Chase} chase: {moving} moving bodies and {statics} static ones at the start; " +
+            $"of the body steps, {100.0 * _mirror.Placed / _mirror.BodySteps:0.0}% placed as the app did and {100.0 * _mirror.Strayed / _mirror.BodySteps:0.0}% put back from straying");
     }
+
+    [IterationSetup(Target = nameof(Library))]
+    public void SetupLibrary() => _mirror!.Restart();
 
     [GlobalCleanup]
     public void Cleanup()
@@ -43,14 +59,14 @@ public class ChaseStepBench
         _mirror?.Dispose();
     }
 
-    /// <summary>60 frames of the chase: the game's ticks and steps, the engine's sync and callbacks, the library's 50 steps.</summary>
-    [Benchmark]
-    public void Engine() => _app!.RunFrames(60);
+    /// <summary>The chase's frames: the game's ticks and steps, the engine's sync and callbacks, the library's steps.</summary>
+    [Benchmark(OperationsPerInvoke = Seconds)]
+    public void Engine() => _app!.RunFrames(60 * Seconds);
 
-    /// <summary>The library's 50 steps of the same bodies, nothing else.</summary>
-    [Benchmark(Baseline = true)]
+    /// <summary>The library's steps of the same bodies, nothing else.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = Seconds)]
     public void Library()
     {
-        for (int i = 0; i < 50; i++) _mirror!.Step();
+        for (int i = 0; i < 50 * Seconds; i++) _mirror!.Step();
     }
 }

@@ -3,20 +3,23 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Sirens.Engine;
+using Sirens.Engine.Physics;
 
 namespace Sirens.Bench;
 
 /// <summary>The physics library alone stepping the bodies of a running app: every step of the app is recorded
-/// (each moving body's place and velocities going into the step), and a world of copies of the same bodies,
-/// shapes and settings replays it, one library step per recorded step.</summary>
-/// <remarks>Bodies come and go in the replay as they did in the app (police spawned and exploding); at the end of
-/// the recording the copies are put back as at its start. Trigger shapes are left out: the app's world never pairs
-/// them either.</remarks>
+/// (each moving body's place and velocities as the library is about to step them, and whether the app placed it by
+/// hand), and a world of copies of the same bodies, shapes and settings replays it, one library step per step.</summary>
+/// <remarks>Each copy takes its recorded velocities every step, and its recorded place when the app placed the body
+/// in that step (the chase car, the train) or when it strayed half a metre from the recording. Bodies come and go in the replay as they did
+/// in the app (police spawned and exploding); at the end of the recording the copies are put back as at its start.
+/// Trigger shapes are left out: the app's world never pairs them either.</remarks>
 public sealed class JitterMirror : IDisposable
 {
-    private readonly struct State(int key, RigidBody body)
+    private readonly struct State(int key, RigidBody body, bool placed)
     {
         public readonly int Key = key;
+        public readonly bool Placed = placed;
         public readonly JVector Position = body.Position, Velocity = body.Velocity, AngularVelocity = body.AngularVelocity;
         public readonly JQuaternion Orientation = body.Orientation;
     }
@@ -52,12 +55,11 @@ public sealed class JitterMirror : IDisposable
         foreach (var body in source.RigidBodies)
             if (body != source.NullBody && body.MotionType == MotionType.Static) new Blueprint(body, _triggerShapes).Make(_world);
 
-        var recorder = new GameObject(app, "mirror recorder").AddComponent<StepRecorder>();
-        recorder.Seen = Snapshot;
+        var placements = new Dictionary<RigidBody, int>();
+        app.Physics.BeforeLibraryStep = Snapshot;
         long start = app.Physics.StepCount;
         while (app.Physics.StepCount - start < steps) app.Frame(frame);
-        app.Destroy(recorder.GameObject);
-        app.Frame(frame);
+        app.Physics.BeforeLibraryStep = null;
         _copies = new RigidBody?[_originals.Count];
         _seen = new int[_originals.Count];
         Array.Fill(_seen, -1);
@@ -74,11 +76,27 @@ public sealed class JitterMirror : IDisposable
                     _keys[body] = key;
                     _originals.Add(new Blueprint(body, _triggerShapes));
                 }
-                states.Add(new State(key, body));
+                // Put where its transform is in this step (the chase car, the train, a put-back)?
+                int placed = ((PhysicsBody)body.Tag!).Placements;
+                bool moved = placements.TryGetValue(body, out int before) && placed != before;
+                placements[body] = placed;
+                states.Add(new State(key, body, moved));
             }
             _steps.Add(states.ToArray());
         }
     }
+
+    private const float StrayDistance = 0.5f;
+
+    /// <summary>Body steps so far that placed a body as the app did, that put back one that strayed far from the
+    /// recording, and body steps in all: most follow their velocities.</summary>
+    public long Placed { get; private set; }
+
+    /// <inheritdoc cref="Placed"/>
+    public long Strayed { get; private set; }
+
+    /// <inheritdoc cref="Placed"/>
+    public long BodySteps { get; private set; }
 
     /// <summary>Steps recorded.</summary>
     public int Steps => _steps.Count;
@@ -88,7 +106,20 @@ public sealed class JitterMirror : IDisposable
 
     private int CopiesLive => _live.Count;
 
-    /// <summary>One library step of the next recorded step.</summary>
+    /// <summary>Goes back to the start of the recording, with the copies of its first step in place.</summary>
+    public void Restart()
+    {
+        Rewind();
+        foreach (var s in _steps[0])
+        {
+            var body = _copies[s.Key] = _originals[s.Key].Make(_world);
+            _live.Add(s.Key);
+            body.Position = s.Position;
+            body.Orientation = s.Orientation;
+        }
+    }
+
+    /// <summary>One library step of the next recorded step; after the last, the recording starts again.</summary>
     public void Step()
     {
         if (_next == _steps.Count) Rewind();
@@ -103,10 +134,19 @@ public sealed class JitterMirror : IDisposable
                 body = _copies[s.Key] = _originals[s.Key].Make(_world);
                 _live.Add(s.Key);
             }
-            body.Position = s.Position;
-            body.Orientation = s.Orientation;
+            // Placed where the app placed it, the others follow their velocities: placing costs the library a bounds
+            // update and the body's saved contacts. One that strayed far from the recording is put back too.
+            bool strayed = (body.Position - s.Position).LengthSquared() > StrayDistance * StrayDistance;
+            if (s.Placed || strayed)
+            {
+                body.Position = s.Position;
+                if (body.Orientation != s.Orientation) body.Orientation = s.Orientation;
+                if (strayed && !s.Placed) Strayed++;
+                else Placed++;
+            }
             body.Velocity = s.Velocity;
             body.AngularVelocity = s.AngularVelocity;
+            BodySteps++;
             _seen[s.Key] = n;
         }
         for (int i = _live.Count - 1; i >= 0; i--)
@@ -191,12 +231,5 @@ public sealed class JitterMirror : IDisposable
             body.SetMassInertia(_inverseInertia, 1f / _mass, setAsInverse: true);
             return body;
         }
-    }
-
-    /// <summary>Takes the recording's snapshot on every physics step, after the game's own step callbacks.</summary>
-    private sealed class StepRecorder : Behaviour
-    {
-        public Action? Seen;
-        protected internal override void FixedUpdate() => Seen?.Invoke();
     }
 }

@@ -15,6 +15,10 @@ public sealed partial class App
 
     private int DelayedDestroyEntries => _delayedDestroys.Count;
 
+    /// <summary>Grows whenever an object is shown, hidden or destroyed, or a component destroyed: what keeps lists of
+    /// live components (the physics world) looks again only when it moved.</summary>
+    internal int LiveChanges { get; private set; }
+
     /// <summary>Every object made and not yet destroyed, in the order made.</summary>
     internal List<GameObject> Objects => _objects;
 
@@ -130,6 +134,7 @@ public sealed partial class App
         if (now != go.activeInHierarchy)
         {
             go.activeInHierarchy = now;
+            LiveChanges++;
             if (!now) Routines.StopFor(go);
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++)
@@ -204,6 +209,7 @@ public sealed partial class App
             DestroyNow(children[i].GameObject);
         }
         go.activeInHierarchy = false;
+        LiveChanges++;
         Routines.StopFor(go);
         for (int i = go.components.Count - 1; i >= 0; i--) DestroyComponentNow(go.components[i]);
         go.destroyed = true;
@@ -221,6 +227,7 @@ public sealed partial class App
         }
         c.OnDetached();
         c.destroyed = true;
+        LiveChanges++;
         // Its scheduled calls die with it, however many it asked for.
         if (c is Behaviour gone) Scheduler.Cancel(gone);
         _anyDestroyed = true;

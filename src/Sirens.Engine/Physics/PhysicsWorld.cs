@@ -50,6 +50,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The library's world itself, for benchmarks that step the same bodies without the engine.</summary>
     internal World? LibraryWorld => _world;
 
+    /// <summary>Called just before each library step, when the bodies stand as the library will step them; those
+    /// benchmarks record it.</summary>
+    internal Action? BeforeLibraryStep;
+
     /// <summary>One world step of <paramref name="dt"/> seconds, then the step's contact callbacks.</summary>
     internal void Step(float dt)
     {
@@ -60,6 +64,7 @@ public sealed partial class PhysicsWorld
         var world = _world!;
         BeforeStep(dt);
         int known = _pairs.Count;
+        BeforeLibraryStep?.Invoke();
         world.Step(dt, multiThread: false);
         AfterStep();
         // The library finds new contacts in an order that follows a hash seeded afresh in every process: the ones

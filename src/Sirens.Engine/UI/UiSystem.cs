@@ -143,7 +143,9 @@ public sealed class UiSystem
     internal void DeliverInput()
     {
         var events = _app.Input.FrameEvents;
-        if (events.Count > 0 || _bindings.Count > 0) Layout();
+        // Laid out only when a press needs places: the host lays out again before it draws.
+        bool laidOut = events.Count > 0;
+        if (laidOut) Layout();
         for (int i = 0; i < events.Count; i++)
         {
             var (e, down) = events[i];
@@ -160,10 +162,10 @@ public sealed class UiSystem
                 if (pressed != null && !pressed.destroyed) Release(pressed, e, click: ReferenceEquals(pressed, target));
             }
         }
-        DeliverKeyBindings();
+        DeliverKeyBindings(laidOut);
     }
 
-    private void DeliverKeyBindings()
+    private void DeliverKeyBindings(bool laidOut)
     {
         var input = _app.Input;
         for (int i = 0; i < _bindings.Count; i++)
@@ -176,6 +178,11 @@ public sealed class UiSystem
             if (!k.GameObject.ActiveInHierarchy && held) continue;
             if (held == k.IsDown) continue;
             k.IsDown = held;
+            if (!laidOut)
+            {
+                Layout();
+                laidOut = true;
+            }
             var e = new PointerEvent(-1, k.GameObject.GetComponent<UiRect>()?.ScreenRect.Center ?? Vector2.Zero);
             if (held) Press(k.GameObject, e);
             else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy);
