@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Numerics;
+
 namespace Sirens.Engine;
 
 /// <summary>Calls of behaviours' own methods after a delay of game time.</summary>
@@ -18,8 +21,8 @@ internal sealed class Scheduler
         public Action? Method;
         public Queue? NextOfOwner;
         public int HeapIndex = -1;
-        public double[] Due = new double[16];
-        public long[] Seq = new long[16];
+        public double[] Due = DuePool.Rent(16);
+        public long[] Seq = SeqPool.Rent(16);
         public int Head, Count;
 
         public double HeadDue => Due[Head];
@@ -43,20 +46,33 @@ internal sealed class Scheduler
 
         private void Grow()
         {
-            // Kept a power of two, so wrapping is a mask.
-            var due = new double[Due.Length * 2];
-            var seq = new long[Seq.Length * 2];
+            // The pools hand out powers of two, so wrapping is a mask; the old arrays go back for other queues, so
+            // once a chase has grown its queues, new police cars find theirs without allocating.
+            var due = DuePool.Rent(Due.Length * 2);
+            var seq = SeqPool.Rent(Due.Length * 2);
+            if (!BitOperations.IsPow2(due.Length) || seq.Length != due.Length)
+            {
+                DuePool.Return(due);
+                SeqPool.Return(seq);
+                due = new double[Due.Length * 2];
+                seq = new long[Due.Length * 2];
+            }
             for (int i = 0; i < Count; i++)
             {
                 int from = (Head + i) & (Due.Length - 1);
                 due[i] = Due[from];
                 seq[i] = Seq[from];
             }
+            DuePool.Return(Due);
+            SeqPool.Return(Seq);
             Due = due;
             Seq = seq;
             Head = 0;
         }
     }
+
+    private static readonly ArrayPool<double> DuePool = ArrayPool<double>.Shared;
+    private static readonly ArrayPool<long> SeqPool = ArrayPool<long>.Shared;
 
     private Queue[] _heap = new Queue[64];
     private int _heapCount;
