@@ -29,6 +29,8 @@ public static partial class Program
 
         bool screenshots = o.Screenshot != null || script?.TakesScreenshots == true;
         bool window = !o.Headless || screenshots;
+        // The font is rasterised on a worker thread while the window opens.
+        if (window) FontLoader.Begin();
         if (window && !Display.Available)
         {
             errors.WriteLine(o.Headless ? NoDisplayForScreenshot : NoDisplayForWindow);

@@ -11,40 +11,39 @@ namespace Sirens.Desktop.Rendering;
 /// label and panel of a canvas comes from the same texture, so the whole canvas is one batch. A text is drawn again
 /// only when its string, pixel size (to the whole pixel), colour or outline changes; a score moving on makes a new
 /// entry. Entries are packed in shelves; when the texture is full it is cleared and the texts in use come back as
-/// they are drawn. The texture holds premultiplied colour, so it is drawn with the premultiplied blend, and a white
+/// they are drawn (it starts small and grows once when it fills again soon). The texture holds premultiplied colour, so it is drawn with the premultiplied blend, and a white
 /// block in its corner serves as Raylib's shape texture.
 /// </remarks>
 public sealed class TextAtlas : IDisposable
 {
-    /// <summary>Width and height of the texture in pixels.</summary>
-    public const int Size = 2048;
+    /// <summary>Width and height of the texture at first, in pixels: a HUD's texts fit many times over.</summary>
+    public const int FirstSize = 1024;
+    /// <summary>The largest the texture grows to, when it fills up again soon after each start.</summary>
+    public const int MaxSize = 2048;
 
-    private const int Shelf = 8, WhiteBlock = 4;
+    private const int Shelf = 8, WhiteBlock = 4, SoonPasses = 600;
     // Colour blended as usual, alpha added up: drawn over transparent black, the texture ends up premultiplied.
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly TextDrawer _text;
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
     private readonly Dictionary<TextKey, Entry> _entries = new();
     private readonly List<(int Y, int Height, int X)> _shelves = new();
-    private int _top;
-    private bool _drawing;
+    private int _top, _passes, _lastStart;
+    private bool _drawing, _startedThisPass;
 
     /// <summary>Makes the texture; needs a window. Check <see cref="Valid"/>.</summary>
     public TextAtlas(TextDrawer text)
     {
         _text = text;
-        _target = Raylib.LoadRenderTexture(Size, Size);
-        Valid = Raylib.IsRenderTextureValid(_target);
-        if (!Valid) return;
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Begin();
-        Clear();
-        End();
+        Valid = Make(FirstSize);
     }
 
     /// <summary>False when the GPU could not make the texture; labels are then drawn directly.</summary>
-    public bool Valid { get; }
+    public bool Valid { get; private set; }
+
+    /// <summary>The texture's width and height in pixels.</summary>
+    public int Size { get; private set; }
 
     /// <summary>The texture.</summary>
     public Texture2D Texture => _target.Texture;
@@ -68,13 +67,13 @@ public sealed class TextAtlas : IDisposable
         var block = _text.MeasureBlock(key.Text, key.Pixels);
         float margin = MathF.Ceiling(TextDrawer.OutlineWidth(key.Pixels)) + 1f;
         int w = (int)MathF.Ceiling(block.X + 2 * margin), h = (int)MathF.Ceiling(block.Y + 2 * margin);
-        if (w > Size || h > Size - WhiteBlock) return false;
+        if (w > MaxSize || h > MaxSize - WhiteBlock) return false;
         if (!Place(w, h, out var slot))
         {
-            // Full: start again; what is in use comes back as it is prepared.
-            if (!_drawing) Begin();
-            Clear();
-            if (!Place(w, h, out slot)) return false;
+            // Full: start again, once a pass, larger when the last start was not long ago; what is in use comes
+            // back as it is prepared. Texts that do not fit this pass are drawn directly.
+            if (_startedThisPass) return false;
+            if (!Restart(w, h) || !Place(w, h, out slot)) return false;
         }
         if (!_drawing) Begin();
         var box = new ScreenRect(slot.X + margin, slot.Y + margin, block.X, block.Y);
@@ -83,10 +82,12 @@ public sealed class TextAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Ends the drawing into the texture that <see cref="Prepare"/> began, if any.</summary>
+    /// <summary>Ends a pass of <see cref="Prepare"/> calls: the drawing into the texture they began, if any.</summary>
     public void EndPrepare()
     {
         if (_drawing) End();
+        _startedThisPass = false;
+        _passes++;
     }
 
     /// <summary>The entry of <paramref name="key"/>, if it is in the texture.</summary>
@@ -104,6 +105,35 @@ public sealed class TextAtlas : IDisposable
         var dest = new Rectangle(MathF.Round(at.X) - m, MathF.Round(at.Y) - m, s.Width * scale, s.Height * scale);
         byte a = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new Color(a, a, a, a));
+    }
+
+    private bool Restart(int w, int h)
+    {
+        _startedThisPass = true;
+        bool soon = _passes - _lastStart < SoonPasses;
+        _lastStart = _passes;
+        if ((soon || w > Size || h > Size - WhiteBlock) && Size < MaxSize)
+        {
+            if (_drawing) End();
+            Raylib.UnloadRenderTexture(_target);
+            Valid = Make(MaxSize);
+            return Valid;
+        }
+        if (!_drawing) Begin();
+        Clear();
+        return true;
+    }
+
+    private bool Make(int size)
+    {
+        _target = Raylib.LoadRenderTexture(size, size);
+        if (!Raylib.IsRenderTextureValid(_target)) return false;
+        Size = size;
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Begin();
+        Clear();
+        End();
+        return true;
     }
 
     private bool Place(int w, int h, out Rectangle slot)
@@ -157,6 +187,7 @@ public sealed class TextAtlas : IDisposable
     public void Dispose()
     {
         if (Valid) Raylib.UnloadRenderTexture(_target);
+        Valid = false;
     }
 }
 

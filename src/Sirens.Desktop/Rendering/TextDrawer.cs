@@ -26,24 +26,25 @@ public sealed class TextDrawer : IDisposable
     public TextDrawer(DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        string? path = FontFinder.Find();
-        if (path != null)
+        // Rasterised on a worker thread while the window opened, when the program started that.
+        var glyphs = FontLoader.Take();
+        if (glyphs != null)
         {
-            int[] glyphs = Glyphs();
-            var font = Raylib.LoadFontEx(path, BaseSize, glyphs, glyphs.Length);
+            var font = FontLoader.Upload(glyphs);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
                 _ownFont = true;
                 return;
             }
+            Raylib.UnloadFont(font);
         }
         Font = Raylib.GetFontDefault();
-        log.Info(path == null
+        log.Info(glyphs == null
             ? "Text: no TrueType font found on this system; using the built-in pixel font"
-            : $"Text: could not load {path}; using the built-in pixel font");
+            : $"Text: could not load {glyphs.Path}; using the built-in pixel font");
     }
 
     /// <summary>The font in use.</summary>
@@ -143,7 +144,8 @@ public sealed class TextDrawer : IDisposable
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 
-    private static int[] Glyphs()
+    /// <summary>The code points the font is rasterised with.</summary>
+    internal static int[] Glyphs()
     {
         var list = new List<int>(96 + 96 + Extra.Length);
         for (int c = 32; c < 127; c++) list.Add(c);
