@@ -7,7 +7,7 @@ using Sirens.Game.scenes;
 
 namespace Sirens.Bench;
 
-/// <summary>The village chase as the benchmarks play it: a driver weaving through the streets who is never wrecked,
+/// <summary>The village chase by day as the benchmarks play it: a driver weaving through the streets who is never wrecked,
 /// so a long measurement keeps seeing the same game (police chasing and crashing, popups, explosions, ranks).</summary>
 /// <remarks>Steady is the play scene as it comes; busy adds 30 police cars and 10 wandering cars that live for ever.</remarks>
 public static class ChaseRig
@@ -31,6 +31,8 @@ public static class ChaseRig
         GameSetup.Register(app);
         app.LoadSceneNow(3);
         app.RunFrames(2); // the arena set-up clears the other arenas
+        // By day, whatever the roll: the night adds glow halos, which are drawing, not the chase.
+        app.FindFirst<randomlevel>()!.num = 1;
         if (busy) AddTraffic(app);
         new GameObject(app, "bench driver").AddComponent<BenchDriver>();
         return app;

@@ -49,17 +49,19 @@ public static partial class Startup
     /// <summary>The first 3,000 frames of the village chase in a window, <paramref name="runs"/> times.</summary>
     public static void MeasureFirstFrames(string sirens, int runs)
     {
-        Console.WriteLine("the first 3,000 frames of the village chase in a window (each a fresh process):");
-        Console.WriteLine("run  first frame s  median ms  longest ms  at frame  longest/median");
+        Console.WriteLine("the first 3,000 frames of the village chase by day in a window (each a fresh process):");
+        Console.WriteLine("run  first frame s  median ms  longest ms  at frame  longest/median  frames over twice the median");
         for (int i = 1; i <= runs; i++)
         {
             string data = TempData();
-            string log = RunSirens(sirens, data, "--scene", "3", "--frames", "3001");
+            // Seed 1 rolls daylight, so every run draws the same kind of frame.
+            string log = RunSirens(sirens, data, "--scene", "3", "--frames", "3001", "--seed", "1");
             var m = FramesLine().Match(log);
-            if (!m.Groups[2].Success) throw new InvalidOperationException("The program's log has no frame times:\n" + log[^Math.Min(log.Length, 2000)..]);
-            double first = Number(m, 1), median = Number(m, 4), longest = Number(m, 5);
+            if (!m.Groups["frames"].Success) throw new InvalidOperationException("The program's log has no frame times:\n" + log[^Math.Min(log.Length, 2000)..]);
+            double first = Number(m, "first"), median = Number(m, "median"), longest = Number(m, "longest");
+            string hitches = m.Groups["hitches"].Success ? m.Groups["hitches"].Value : "?";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{i,3}  {first,13:0.000}  {median,9:0.00}  {longest,10:0.00}  {m.Groups[6].Value,8}  {longest / median,14:0.0}"));
+                $"{i,3}  {first,13:0.000}  {median,9:0.00}  {longest,10:0.00}  {m.Groups["at"].Value,8}  {longest / median,14:0.0}  {hitches,28}"));
             Directory.Delete(data, recursive: true);
         }
     }
@@ -77,7 +79,7 @@ public static partial class Startup
         var matches = FramesLine().Matches(log);
         var m = matches.Count > 0 ? matches[^1] : Match.Empty;
         if (!m.Success) throw new InvalidOperationException("The program's log has no first frame:\n" + log);
-        return Number(m, 1);
+        return Number(m, "first");
     }
 
     private static string BareCommand() => Environment.ProcessPath ?? throw new InvalidOperationException("No path to this bench.");
@@ -104,7 +106,7 @@ public static partial class Startup
         return dir;
     }
 
-    private static double Number(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+    private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
     private static double Median(List<double> values)
     {
@@ -115,7 +117,7 @@ public static partial class Startup
     private static string Spread(List<double> values) =>
         string.Create(CultureInfo.InvariantCulture, $"{Median(values):0.000} (from {values.Min():0.000} to {values.Max():0.000})");
 
-    [GeneratedRegex(@"First frame done ([0-9.]+) s after the start(; over the next ([0-9]+) frames a median of ([0-9.]+) ms and a longest of ([0-9.]+) ms \(frame ([0-9]+)\))?")]
+    [GeneratedRegex(@"First frame done (?<first>[0-9.]+) s after the start(?<frames>; over the next [0-9]+ frames a median of (?<median>[0-9.]+) ms and a longest of (?<longest>[0-9.]+) ms \(frame (?<at>[0-9]+)\)(, (?<hitches>[0-9]+) over twice the median)?)?")]
     private static partial Regex FramesLineRegex();
 
     private static Regex FramesLine() => FramesLineRegex();

@@ -29,8 +29,9 @@ public static partial class Program
 
         bool screenshots = o.Screenshot != null || script?.TakesScreenshots == true;
         bool window = !o.Headless || screenshots;
-        // The font is rasterised on a worker thread while the window opens.
+        // The font is rasterised on a worker thread while the window opens; the physics' hot paths are compiled on another.
         if (window) FontLoader.Begin();
+        _ = Task.Run(Sirens.Engine.Physics.PhysicsWorld.PrepareLibraryCode);
         if (window && !Display.Available)
         {
             errors.WriteLine(o.Headless ? NoDisplayForScreenshot : NoDisplayForWindow);

@@ -31,21 +31,31 @@ public sealed class FrameTimes
             _clock.Start();
             return;
         }
-        if (_count == Kept) return;
-        _ticks[_count++] = _clock.ElapsedTicks;
+        Record(_clock.ElapsedTicks);
         _clock.Restart();
     }
 
-    /// <summary>The median and longest frame time in milliseconds, and the frame (counted from 0) of the longest.</summary>
-    public (double Median, double Longest, int LongestFrame) Summary()
+    /// <summary>Keeps one frame time, in stopwatch ticks.</summary>
+    internal void Record(long ticks)
     {
-        if (_count == 0) return (0, 0, 0);
+        if (_count < Kept) _ticks[_count++] = ticks;
+    }
+
+    /// <summary>The median and longest frame time in milliseconds, the frame (counted from 0) of the longest, and how
+    /// many took more than twice the median.</summary>
+    public (double Median, double Longest, int LongestFrame, int Hitches) Summary()
+    {
+        if (_count == 0) return (0, 0, 0, 0);
         int longest = 0;
         for (int i = 1; i < _count; i++)
             if (_ticks[i] > _ticks[longest]) longest = i;
         var sorted = _ticks[.._count];
         Array.Sort(sorted);
-        return (Ms(sorted[_count / 2]), Ms(_ticks[longest]), longest + 1);
+        long median = sorted[_count / 2];
+        int hitches = 0;
+        for (int i = 0; i < _count; i++)
+            if (_ticks[i] > 2 * median) hitches++;
+        return (Ms(median), Ms(_ticks[longest]), longest + 1, hitches);
     }
 
     /// <summary>The log's line about the frames, or null when there was none.</summary>
@@ -54,9 +64,9 @@ public sealed class FrameTimes
         if (FirstFrameAfter is not { } first) return null;
         var text = string.Create(CultureInfo.InvariantCulture, $"First frame done {first:0.000} s after the start");
         if (_count == 0) return text;
-        var (median, longest, at) = Summary();
+        var (median, longest, at, hitches) = Summary();
         return text + string.Create(CultureInfo.InvariantCulture,
-            $"; over the next {_count} frames a median of {median:0.00} ms and a longest of {longest:0.00} ms (frame {at})");
+            $"; over the next {_count} frames a median of {median:0.00} ms and a longest of {longest:0.00} ms (frame {at}), {hitches} over twice the median");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 
 namespace Sirens.Engine.Physics;
@@ -53,6 +55,27 @@ public sealed partial class PhysicsWorld
     /// <summary>Called just before each library step, when the bodies stand as the library will step them; those
     /// benchmarks record it.</summary>
     internal Action? BeforeLibraryStep;
+
+    /// <summary>Compiles the physics library's hand-tuned hot paths, which it asks the runtime to compile at their first
+    /// call and no precompiled program can carry: a program calls this on a worker thread at its start, so the first
+    /// steps of the first chase do not wait for the compiler.</summary>
+    public static void PrepareLibraryCode()
+    {
+        Type[] types;
+        try { types = typeof(World).Assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0) continue;
+                if (method.ContainsGenericParameters || method.IsAbstract) continue;
+                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException) { }
+            }
+        }
+    }
 
     /// <summary>One world step of <paramref name="dt"/> seconds, then the step's contact callbacks.</summary>
     internal void Step(float dt)
