@@ -56,6 +56,12 @@ public sealed partial class PhysicsWorld
     /// benchmarks record it.</summary>
     internal Action? BeforeLibraryStep;
 
+    /// <summary>When set, <see cref="LibraryTicks"/> adds up the stopwatch ticks spent in the library's own steps.</summary>
+    internal bool TimeLibrary;
+
+    /// <summary>Stopwatch ticks spent in the library's steps while <see cref="TimeLibrary"/> was set.</summary>
+    internal long LibraryTicks;
+
     /// <summary>Compiles the physics library's hand-tuned hot paths, which it asks the runtime to compile at their first
     /// call and no precompiled program can carry: a program calls this on a worker thread at its start, so the first
     /// steps of the first chase do not wait for the compiler.</summary>
@@ -88,7 +94,9 @@ public sealed partial class PhysicsWorld
         BeforeStep(dt);
         int known = _pairs.Count;
         BeforeLibraryStep?.Invoke();
+        long started = TimeLibrary ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         world.Step(dt, multiThread: false);
+        if (TimeLibrary) LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         AfterStep();
         // The library finds new contacts in an order that follows a hash seeded afresh in every process: the ones
         // begun in this step are heard in the order of their bodies instead, so a catch and a crash in the same
