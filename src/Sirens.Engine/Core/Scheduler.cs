@@ -135,9 +135,15 @@ internal sealed class Scheduler
             var method = q.Method!;
             q.PopHead();
             _calls--;
-            // The queue is in order again before the call runs, so the call may ask for more or cancel.
-            if (q.Count == 0) RemoveAt(0);
-            else SiftDown(0);
+            // The queue is in order again before the call runs, so the call may ask for more or cancel. An empty
+            // queue goes back to the spares: a behaviour asking for many different calls keeps no trail of them.
+            if (q.Count > 0) SiftDown(0);
+            else
+            {
+                RemoveAt(0);
+                Unlink(owner, q);
+                Release(q);
+            }
             if (owner.destroyed)
             {
                 Cancel(owner);
@@ -171,8 +177,7 @@ internal sealed class Scheduler
         Queue? last = null;
         for (var q = owner.scheduled; q != null; q = q.NextOfOwner)
         {
-            if (ReferenceEquals(q.Method, method) || q.Method!.Equals(method))
-                if (q.Count == 0 || q.TailDue <= due) return q;
+            if ((ReferenceEquals(q.Method, method) || q.Method!.Equals(method)) && q.TailDue <= due) return q;
             last = q;
         }
         var fresh = _spare.Count > 0 ? _spare.Pop() : new Queue();
@@ -182,6 +187,21 @@ internal sealed class Scheduler
         if (last == null) owner.scheduled = fresh;
         else last.NextOfOwner = fresh;
         return fresh;
+    }
+
+    private static void Unlink(Behaviour owner, Queue q)
+    {
+        if (ReferenceEquals(owner.scheduled, q))
+        {
+            owner.scheduled = q.NextOfOwner;
+            return;
+        }
+        for (var p = owner.scheduled; p != null; p = p.NextOfOwner)
+        {
+            if (!ReferenceEquals(p.NextOfOwner, q)) continue;
+            p.NextOfOwner = q.NextOfOwner;
+            return;
+        }
     }
 
     private void Release(Queue q)

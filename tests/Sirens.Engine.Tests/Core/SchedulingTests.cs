@@ -156,6 +156,26 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void Many_different_calls_of_one_behaviour_all_run_and_leave_nothing_behind()
+    {
+        using var app = TestApp.Make();
+        var c = new GameObject(app, "c").AddComponent<Caller>();
+        var seen = new List<int>();
+        for (int i = 0; i < 100; i++)
+        {
+            int n = i; // a closure of its own for each call
+            c.Invoke(() => seen.Add(n), 0.1f + i % 3 * 0.05f);
+        }
+        app.RunFrames(20);
+        Assert.Equal(100, seen.Count);
+        Assert.Equal(Enumerable.Range(0, 100).Where(i => i % 3 == 0).Concat(Enumerable.Range(0, 100).Where(i => i % 3 == 1))
+            .Concat(Enumerable.Range(0, 100).Where(i => i % 3 == 2)), seen);
+        Assert.False(c.IsInvoking());
+        Assert.Null(c.scheduled);
+        Assert.Equal(0, app.TimedEntries);
+    }
+
+    [Fact]
     public void The_calls_of_a_destroyed_behaviour_are_let_go_with_it()
     {
         using var app = TestApp.Make();
