@@ -1,57 +1,58 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Sirens.Engine;
-using Sirens.Engine.Input;
-using Sirens.Game.chase;
-using Sirens.Game.modes.highway;
-using Sirens.Game.scenes;
 
 namespace Sirens.Bench;
 
-/// <summary>How fast the chase simulates headless: the village play scene with 30 police cars and 10 wandering
-/// cars on the streets, one second of game time (60 frames) per operation. Game seconds per wall second = 1 / mean.</summary>
-[ShortRunJob]
+/// <summary>How fast the busy village chase (40 more cars on the streets) simulates headless, per game second, in
+/// steady state: ten game seconds from the 20th, every iteration the same stretch, with the code warmed for a few
+/// seconds first. Game seconds per wall second = 1 / mean. The cold start is <see cref="ChaseColdStartBench"/>.</summary>
+[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 20)]
 [MemoryDiagnoser]
 public class ChaseSimBench
 {
-    private App _app = null!;
+    private const int WarmSeconds = 20, Seconds = 10;
+
+    private App? _app;
+
+    [GlobalSetup]
+    public void WarmCode()
+    {
+        using var app = ChaseRig.Start(busy: true);
+        Warm.For(4, () => app.RunFrames(60));
+    }
 
     [IterationSetup]
     public void Setup()
     {
         _app?.Dispose();
-        zel_chosecoporracer.a = 2;
-        randomlevel.no = 1;
-        _app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, Random = new SeededRandom(5) });
-        GameSetup.Register(_app);
-        _app.LoadSceneNow(3);
-        _app.RunFrames(2); // the arena set-up clears the other arenas
-        var spawners = _app.FindAll<spawnvehciles>();
-        var police = spawners[0].enemies[0];
-        var traffic = spawners[^1].enemies;
-        var rng = new Random(9);
-        for (int i = 0; i < 30; i++) _app.Spawn(police, Street(rng), MathUtil.Euler(0, rng.Next(4) * 90, 0));
-        for (int i = 0; i < 10; i++) _app.Spawn(traffic[i % traffic.Length], Street(rng), MathUtil.Euler(0, rng.Next(4) * 90, 0));
-        foreach (var cop in _app.FindAll<cop_destroy>()) cop.destroytime = 1000f;
-        _app.Input.QueueKey(Key.D, true);
-        _app.RunFrames(5);
+        _app = ChaseRig.Start(busy: true);
+        _app.RunFrames(60 * WarmSeconds);
     }
-
-    private static Vector3 Street(Random rng)
-    {
-        // A point on one of the streets between the blocks, away from the start.
-        float lane = (rng.Next(4) - 1.5f) * Arenas.Pitch;
-        float along = (float)(rng.NextDouble() * 2 - 1) * 100f;
-        return rng.Next(2) == 0 ? new Vector3(lane, 0.2f, along) : new Vector3(along, 0.2f, lane);
-    }
-
-    [IterationCleanup]
-    public void Cleanup() { }
 
     [GlobalCleanup]
-    public void Dispose() => _app?.Dispose();
+    public void Cleanup() => _app?.Dispose();
 
-    /// <summary>One second of game time.</summary>
+    /// <summary>A game second of the chase under way.</summary>
+    [Benchmark(OperationsPerInvoke = Seconds)]
+    public void WarmSecond() => _app!.RunFrames(60 * Seconds);
+}
+
+/// <summary>The first game second of the busy village chase in a fresh process: the chase is built, then its first
+/// 60 frames run on code the runtime has not optimised yet, with the first starts, spawns and contacts.</summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 8, warmupCount: 0, iterationCount: 1)]
+[MemoryDiagnoser]
+public class ChaseColdStartBench
+{
+    private App? _app;
+
+    [IterationSetup]
+    public void Setup() => _app = ChaseRig.Start(busy: true);
+
+    [GlobalCleanup]
+    public void Cleanup() => _app?.Dispose();
+
+    /// <summary>The first game second of a chase just built.</summary>
     [Benchmark]
-    public void OneGameSecond() => _app.RunFrames(60);
+    public void ColdSecond() => _app!.RunFrames(60);
 }

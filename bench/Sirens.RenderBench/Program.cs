@@ -9,16 +9,27 @@ using Camera = Sirens.Engine.Rendering.Camera;
 using Color = Sirens.Engine.Color;
 using Model = Sirens.Engine.Rendering.Model;
 
-// Frames per second of the desktop renderer in a 960x540 window: N boxes of a few colours, the game's arenas,
-// and, to compare, one GL draw call per box; then the chase being played and the main menu in both layouts.
+// Frames per second of the desktop renderer: N boxes of a few colours in a 960x540 window, the game's arenas, one GL
+// draw call per box to compare; then at 1280x720 the chase as the program draws it against the raw instanced draw
+// of the same parts; the main menu at 1280x720 and 720x1280; then the program itself started as the player starts it.
 // Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
-// Optional arguments: the box counts to measure (default 300 1500) and --seconds S per count (default 3).
+// Arguments: the box counts to measure (default 300 1500), --seconds S per measurement (default 3), --rounds N of the
+// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, menu, start, frames (default all), --sirens
+// PATH of the program to start (default the copy built beside this bench).
+
+if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.Startup.BareWindow();
 
 var counts = new List<int>();
 double seconds = 3;
+int rounds = 10;
+var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "menu", "start", "frames" };
+string sirens = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "sirens.exe" : "sirens");
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--seconds" && i + 1 < args.Length) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--rounds" && i + 1 < args.Length) rounds = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--only" && i + 1 < args.Length) sections = [.. args[++i].Split(',')];
+    else if (args[i] == "--sirens" && i + 1 < args.Length) sirens = Path.GetFullPath(args[++i]);
     else counts.Add(int.Parse(args[i], CultureInfo.InvariantCulture));
 }
 if (counts.Count == 0) counts.AddRange([300, 1500]);
@@ -36,24 +47,40 @@ var log = new DebugLog { EchoToStderr = false };
 using (var renderer = new Renderer(log))
 {
     Console.WriteLine($"renderer: {Rlgl.GetVersion()}, {width}x{height}, {seconds.ToString(CultureInfo.InvariantCulture)} s per count");
-    Console.WriteLine("scene  fps    ms/frame  draw ms  show ms  draw calls  bytes allocated/frame");
-    foreach (int n in counts) Measure(renderer, n, seconds);
-    Console.WriteLine("the game's arenas seen from the start with six police cars:");
-    foreach (var (name, build) in Arenas())
-        MeasureScene(renderer, name, app => ArenaScene(app, build), seconds);
-    Console.WriteLine("for comparison, one GL draw call per box (Raylib DrawMesh, its default unlit shader):");
-    foreach (int n in counts) MeasureCubes(n, seconds);
-    Console.WriteLine("the chase being played (scene 3, village) at 1280x720, simulation included:");
-    Raylib.SetWindowSize(1280, 720);
-    foreach (int night in new[] { 0, 1 }) MeasureChase(renderer, night == 1, seconds);
-    Console.WriteLine("the main menu (scene 2) at 1280x720 and 720x1280, its screens opened in turn:");
-    foreach (var (w, h) in new[] { (1280, 720), (720, 1280) })
+    if (sections.Contains("boxes") || sections.Contains("arenas"))
+        Console.WriteLine("scene  fps    ms/frame  draw ms  show ms  draw calls  bytes allocated/frame");
+    if (sections.Contains("boxes"))
+        foreach (int n in counts) Measure(renderer, n, seconds);
+    if (sections.Contains("arenas"))
     {
-        Raylib.SetWindowSize(w, h);
-        MeasureMenu(renderer, w, h, seconds);
+        Console.WriteLine("the game's arenas seen from the start with six police cars:");
+        foreach (var (name, build) in Arenas())
+            MeasureScene(renderer, name, app => ArenaScene(app, build), seconds);
+    }
+    if (sections.Contains("cubes"))
+    {
+        Console.WriteLine("for comparison, one GL draw call per box (Raylib DrawMesh, its default unlit shader):");
+        foreach (int n in counts) MeasureCubes(n, seconds);
+    }
+    if (sections.Contains("chase"))
+    {
+        Console.WriteLine("the village chase at 1280x720 (simulation included) against the raw instanced draw of its parts:");
+        Raylib.SetWindowSize(1280, 720);
+        Sirens.RenderBench.ChaseFrames.Measure(renderer, seconds, rounds);
+    }
+    if (sections.Contains("menu"))
+    {
+        Console.WriteLine("the main menu (scene 2) at 1280x720 and 720x1280, its screens opened in turn:");
+        foreach (var (w, h) in new[] { (1280, 720), (720, 1280) })
+        {
+            Raylib.SetWindowSize(w, h);
+            MeasureMenu(renderer, w, h, seconds);
+        }
     }
 }
 Raylib.CloseWindow();
+if (sections.Contains("start")) Sirens.RenderBench.Startup.MeasureStart(sirens, runs: 7);
+if (sections.Contains("frames")) Sirens.RenderBench.Startup.MeasureFirstFrames(sirens, runs: 2);
 return 0;
 
 static void Measure(Renderer renderer, int boxes, double seconds) =>
@@ -84,30 +111,6 @@ static void MeasureScene(Renderer renderer, string label, Action<App> build, dou
     var (fps, frames, allocated) = Time(Frame, 0, seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{label,-7}{fps,6:0.0}  {1000 / fps,8:0.00}  {draw.Elapsed.TotalMilliseconds / frames,7:0.00}  {present.Elapsed.TotalMilliseconds / frames,7:0.00}  {renderer.Scene.DrawCalls,10}  {allocated,10:0}"));
-}
-
-static void MeasureChase(Renderer renderer, bool night, double seconds)
-{
-    Sirens.Game.chase.zel_chosecoporracer.a = 2;
-    Sirens.Game.chase.randomlevel.no = 1;
-    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = 1280, ScreenHeight = 720 });
-    Sirens.Game.scenes.GameSetup.Register(app);
-    app.LoadSceneNow(3);
-    int frames = 0;
-    void Frame()
-    {
-        // Weave: a short turn every second and a half.
-        if (frames % 90 == 10) app.Input.QueueKey(Sirens.Engine.Input.Key.D, true);
-        if (frames % 90 == 30) app.Input.QueueKey(Sirens.Engine.Input.Key.D, false);
-        PlayFrame(renderer, app, () =>
-        {
-            if (app.FindFirst<Sirens.Game.chase.randomlevel>() is { } level) level.num = night ? 3 : 1;
-        });
-        frames++;
-    }
-    var (fps, _, _) = Time(Frame, 120, seconds);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{(night ? "night" : "day"),-7}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, police {app.FindAll<Sirens.Game.chase.followai>().Count}"));
 }
 
 static void MeasureMenu(Renderer renderer, int w, int h, double seconds)

@@ -39,6 +39,9 @@ public static partial class Program
         bool window = !o.Headless || screenshots;
         string cannot = o.Headless ? "sirens: cannot take a screenshot: " : "sirens: cannot open a window: ";
         using var held = window ? Display.Hold() : null;
+        // The font is rasterised on a worker thread while the window opens; the physics' hot paths are compiled on another.
+        if (window) FontLoader.Begin();
+        _ = Task.Run(Sirens.Engine.Physics.PhysicsWorld.PrepareLibraryCode);
         if (window && !Display.Available)
         {
             errors.WriteLine(o.Headless ? NoDisplayForScreenshot : NoDisplayForWindow);
@@ -123,6 +126,7 @@ public static partial class Program
             var loop = new FrameLoop(app, host, script is null ? null : new ScriptPlayer(script), o.FrameLimit);
             shotsSaved = loop.Run(o.Screenshot);
             log.Info($"Ran {loop.FramesRun} frames");
+            if (loop.Times.Describe() is { } times) log.Info(times);
         }
         finally { app.Dispose(); }
         if (store is SqliteStore { LostAtClose: > 0 }) return ExitCode.NotSaved;

@@ -48,4 +48,13 @@ internal static class GameTest
         app.LoadSceneNow(scene);
         return app;
     }
+
+    /// <summary>The chase (being chased) in the village, play scene 3, with the run score from 0.</summary>
+    public static App VillageChase(IStore? store = null, int seed = 1)
+    {
+        Sirens.Game.chase.zel_chosecoporracer.a = 2;
+        Sirens.Game.chase.randomlevel.no = 1;
+        Sirens.Game.chase.zel_score1.a = 0f;
+        return Game(3, store, seed: seed);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, in
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>When the first frame was done and how long the next ones took.</summary>
+    public FrameTimes Times { get; } = new();
+
     /// <summary>Runs to the end, saving <paramref name="finalScreenshot"/> of the last frame if asked.
     /// Returns false when some screenshot could not be saved.</summary>
     public bool Run(string? finalScreenshot = null)
@@ -39,6 +42,7 @@ public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, in
             ok &= host.Present(app, _screenshots);
             app.EndFrame();
             FramesRun++;
+            Times.FrameEnded();
         }
         // Closed from the window (or no frames at all): the picture is the app as it stands.
         if (finalScreenshot != null && !finalSaved) ok &= host.Capture(app, finalScreenshot);

@@ -14,6 +14,7 @@ public sealed class ScreenshotSaver(Renderer renderer) : IDisposable
     /// <summary>Draws the app's frame into the picture, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(App app, int width, int height)
     {
+        renderer.Prepare(app);
         _target.Begin(width, height);
         renderer.DrawFrame(app);
         _target.End();

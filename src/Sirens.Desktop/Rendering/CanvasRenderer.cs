@@ -7,23 +7,36 @@ using Image = Sirens.Engine.UI.Image;
 namespace Sirens.Desktop.Rendering;
 
 /// <summary>Draws the canvases (images and labels in each canvas's draw order) and the immediate-mode GUI labels.</summary>
+/// <remarks>Labels come from the <see cref="TextAtlas"/>, prepared before the frame's drawing begins, and panels use
+/// its white block, so a canvas is drawn as one batch, in the premultiplied blend the atlas needs. A label the
+/// atlas cannot hold is drawn directly.</remarks>
 public sealed class CanvasRenderer : IDisposable
 {
-    private const int RoundSegments = 8;
+    private const int RoundSegments = 8, EllipseSegments = 36;
     private readonly TextDrawer _text;
     private readonly TextureCache _textures;
+    private readonly TextAtlas _atlas;
+    private readonly List<UiRect> _live = new();
+    private Texture2D _shapes;
+    private Rectangle _shapesRect;
 
     /// <summary>Makes a canvas renderer drawing text with <paramref name="text"/>.</summary>
     public CanvasRenderer(TextDrawer text, DebugLog log)
     {
         _text = text;
         _textures = new TextureCache(log);
+        _atlas = new TextAtlas(text);
+        if (!_atlas.Valid) log.Error("Text: no texture for the label cache; labels are drawn glyph by glyph");
     }
 
-    /// <summary>Lays out and draws every live canvas, bottom to top.</summary>
-    public void Draw(App app)
+    /// <summary>Labels held in the atlas.</summary>
+    public int CachedTexts => _atlas.Count;
+
+    /// <summary>Lays out the canvases and puts their labels' texts in the atlas; call outside any drawing target.</summary>
+    public void Prepare(App app)
     {
         app.Ui.Layout();
+        _live.Clear();
         var canvases = app.Ui.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
@@ -32,16 +45,31 @@ public sealed class CanvasRenderer : IDisposable
             {
                 var rect = list[i];
                 if (!rect.IsLive) continue;
+                _live.Add(rect);
                 var comps = rect.GameObject.Components;
-                // Pictures under text, whatever order they were added in.
                 for (int k = 0; k < comps.Count; k++)
-                    if (comps[k] is Image { IsDestroyed: false } image) DrawImage(image, rect);
-                for (int k = 0; k < comps.Count; k++)
-                    if (comps[k] is Label { IsDestroyed: false } label)
-                        _text.Draw(label.Text, rect.ScreenRect, label.FontSize * rect.PixelScale, label.Align,
-                            RaylibConvert.Colour(label.Colour, rect.Alpha), label.Outline);
+                    if (comps[k] is Label { IsDestroyed: false } label && Key(label, rect, out var key)) _atlas.Prepare(key);
             }
         }
+        _atlas.EndPrepare();
+    }
+
+    /// <summary>Draws the live canvases as <see cref="Prepare"/> laid them out, bottom to top.</summary>
+    public void Draw()
+    {
+        if (_live.Count == 0) return;
+        Begin();
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var rect = _live[i];
+            var comps = rect.GameObject.Components;
+            // Pictures under text, whatever order they were added in.
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Image { IsDestroyed: false } image) DrawImage(image, rect);
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Label { IsDestroyed: false } label) DrawLabel(label, rect);
+        }
+        End();
     }
 
     /// <summary>Draws the labels of this frame's GUI pass, each at the top left of its rectangle.</summary>
@@ -56,9 +84,51 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>The atlas key of a label as laid out, false when it shows nothing.</summary>
+    private static bool Key(Label label, UiRect rect, out TextKey key)
+    {
+        float size = label.FontSize * rect.PixelScale;
+        var colour = RaylibConvert.Colour(label.Colour);
+        key = new TextKey(label.Text, (int)MathF.Round(size), colour, label.Align, label.Outline);
+        return label.Text.Length > 0 && size >= 1f && colour.A > 0 && rect.Alpha > 0f;
+    }
+
+    private void DrawLabel(Label label, UiRect rect)
+    {
+        if (!Key(label, rect, out var key)) return;
+        float size = label.FontSize * rect.PixelScale;
+        if (_atlas.TryGet(key, out var entry))
+        {
+            // Drawn at its size to the whole pixel, stretched the last fraction.
+            float scale = size / key.Pixels;
+            var at = TextDrawer.Place(entry.Block * scale, rect.ScreenRect, label.Align);
+            _atlas.Draw(entry, at, scale, rect.Alpha);
+            return;
+        }
+        // Not in the atlas (too big for it): glyph by glyph, in the usual blend.
+        Raylib.EndBlendMode();
+        _text.Draw(label.Text, rect.ScreenRect, size, label.Align, RaylibConvert.Colour(label.Colour, rect.Alpha), label.Outline);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    private void Begin()
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!_atlas.Valid) return;
+        _shapes = Raylib.GetShapesTexture();
+        _shapesRect = Raylib.GetShapesTextureRectangle();
+        Raylib.SetShapesTexture(_atlas.Texture, _atlas.White);
+    }
+
+    private void End()
+    {
+        if (_atlas.Valid) Raylib.SetShapesTexture(_shapes, _shapesRect);
+        Raylib.EndBlendMode();
+    }
+
     private void DrawImage(Image image, UiRect rect)
     {
-        var colour = RaylibConvert.Colour(image.Colour, rect.Alpha);
+        var colour = Premultiplied(RaylibConvert.Colour(image.Colour, rect.Alpha));
         if (colour.A == 0) return;
         var r = rect.ScreenRect;
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
@@ -71,7 +141,7 @@ public sealed class CanvasRenderer : IDisposable
         if (image.Texture != null && _textures.Get(image.Texture) is { } tex)
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), box, Vector2.Zero, 0f, colour);
         else if (image.Ellipse)
-            Raylib.DrawEllipse((int)MathF.Round(r.X + r.Width / 2f), (int)MathF.Round(r.Y + r.Height / 2f), r.Width / 2f, r.Height / 2f, colour);
+            Ellipse(r.X + r.Width / 2f, r.Y + r.Height / 2f, r.Width / 2f, r.Height / 2f, colour);
         else if (image.Roundness > 0f)
             Raylib.DrawRectangleRounded(box, Math.Clamp(image.Roundness, 0f, 1f), RoundSegments, colour);
         else
@@ -80,6 +150,38 @@ public sealed class CanvasRenderer : IDisposable
         if (clip) Raylib.EndScissorMode();
     }
 
+    /// <summary>An ellipse of quads on the shape texture, so it stays in the canvas's batch (Raylib's own draws
+    /// triangles on the default texture).</summary>
+    private static void Ellipse(float cx, float cy, float rx, float ry, Raylib_cs.Color colour)
+    {
+        var shapes = Raylib.GetShapesTexture();
+        var rec = Raylib.GetShapesTextureRectangle();
+        float u = (rec.X + rec.Width / 2f) / shapes.Width, v = (rec.Y + rec.Height / 2f) / shapes.Height;
+        Rlgl.SetTexture(shapes.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u, v);
+        const float step = MathF.Tau / EllipseSegments;
+        for (int i = 0; i < EllipseSegments; i++)
+        {
+            float a0 = i * step, a1 = (i + 1) * step;
+            // Each quad is a triangle: its last corner doubles the one before.
+            Rlgl.Vertex2f(cx, cy);
+            Rlgl.Vertex2f(cx + MathF.Cos(a1) * rx, cy + MathF.Sin(a1) * ry);
+            Rlgl.Vertex2f(cx + MathF.Cos(a0) * rx, cy + MathF.Sin(a0) * ry);
+            Rlgl.Vertex2f(cx + MathF.Cos(a0) * rx, cy + MathF.Sin(a0) * ry);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Raylib_cs.Color Premultiplied(Raylib_cs.Color c) =>
+        new((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
+
     /// <inheritdoc/>
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _textures.Dispose();
+    }
 }

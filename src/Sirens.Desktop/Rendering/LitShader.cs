@@ -89,13 +89,14 @@ public sealed unsafe class LitShader : IDisposable
     public Material Material;
 
     /// <summary>Sets the light of this camera's pass (directions and positions in Raylib's space).</summary>
-    public void SetScene(Vector3 sunDirection, Vector3 sunColour, Vector3 ambient, Vector3 viewPosition, Vector3 fogColour, float fogDistance)
+    internal void SetScene(in SceneLight light)
     {
-        Set(_sunDirection, sunDirection);
-        Set(_sunColour, sunColour);
-        Set(_ambient, ambient);
-        Set(_viewPos, viewPosition);
-        Set(_fogColour, fogColour);
+        Set(_sunDirection, light.SunDirection);
+        Set(_sunColour, light.SunColour);
+        Set(_ambient, light.Ambient);
+        Set(_viewPos, light.Eye);
+        Set(_fogColour, light.FogColour);
+        float fogDistance = light.FogDistance;
         Raylib.SetShaderValue(Shader, _fogDistance, &fogDistance, ShaderUniformDataType.Float);
     }
 

@@ -9,6 +9,8 @@ namespace Sirens.Desktop.Rendering;
 /// number, so a burst looks the same every time it is drawn at the same age.</remarks>
 public static class ParticleDrawer
 {
+    private const float FadeSteps = 24f;
+
     /// <summary>Adds this frame's particles of every live burst to <paramref name="batches"/>.</summary>
     public static void Add(App app, InstanceBatches batches)
     {
@@ -27,7 +29,9 @@ public static class ParticleDrawer
     private static void AddBurst(ParticleBurst burst, float age, InstanceBatches batches)
     {
         float t = age / burst.Lifetime;
-        var colour = RaylibConvert.Colour(burst.StartColour.Lerp(burst.EndColour, t));
+        // The fade goes in steps: each burst colour is a batch of its own, and the steps' batches are kept from
+        // burst to burst instead of a new one every frame.
+        var colour = RaylibConvert.Colour(burst.StartColour.Lerp(burst.EndColour, MathF.Round(t * FadeSteps) / FadeSteps));
         if (colour.A == 0) return;
         float size = burst.Size * (1f - 0.6f * t);
         var origin = burst.Transform.Position;

@@ -21,6 +21,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls made in the last frame, over all cameras.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Cameras drawn in the last frame.</summary>
+    public int CameraCount => _cameras.Count;
+
+    /// <summary>The last frame's batches, for benchmarks that draw the same parts without the engine.</summary>
+    internal InstanceBatches Batches => _batches;
+
+    /// <summary>How the last frame's first camera drew, for the same benchmarks.</summary>
+    internal CameraPass FirstPass { get; private set; }
+
     /// <summary>Draws the world into the current target, clearing it first.</summary>
     public void Draw(App app)
     {
@@ -108,10 +117,11 @@ public sealed class SceneRenderer : IDisposable
         if (first) Raylib.ClearBackground(RaylibConvert.Colour(camera.Background.WithAlpha(1f)));
         else ClearDepthOnly();
 
-        float near = MathF.Max(0.01f, camera.Near);
-        Rlgl.SetClipPlanes(near, MathF.Max(near + 0.01f, camera.Far));
+        float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.01f, camera.Far);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        SetLight(app, eye);
+        var light = SetLight(app, eye);
+        if (first) FirstPass = new CameraPass(view, RaylibConvert.Colour(camera.Background.WithAlpha(1f)), near, far, light);
         DrawBatches(seeThrough: false);
         // See-through parts test the depth of solid ones but do not hide each other.
         Rlgl.DisableDepthMask();
@@ -129,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void SetLight(App app, Vector3 eye)
+    private SceneLight SetLight(App app, Vector3 eye)
     {
         var sunDirection = Vector3.Zero;
         var sunColour = Vector3.Zero;
@@ -144,7 +154,9 @@ public sealed class SceneRenderer : IDisposable
         }
         var render = app.Render;
         var ambient = RaylibConvert.Rgb(render.AmbientColour, MathF.Max(0f, render.AmbientIntensity));
-        _shader.SetScene(sunDirection, sunColour, ambient, eye, RaylibConvert.Rgb(render.FogColour), MathF.Max(0f, render.FogDistance));
+        var pass = new SceneLight(sunDirection, sunColour, ambient, eye, RaylibConvert.Rgb(render.FogColour), MathF.Max(0f, render.FogDistance));
+        _shader.SetScene(pass);
+        return pass;
     }
 
     private void DrawBatches(bool seeThrough)
@@ -169,3 +181,9 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 }
+
+/// <summary>The light of one camera's pass, in Raylib's space.</summary>
+internal readonly record struct SceneLight(Vector3 SunDirection, Vector3 SunColour, Vector3 Ambient, Vector3 Eye, Vector3 FogColour, float FogDistance);
+
+/// <summary>One camera's pass: its view, background, clip planes and light.</summary>
+internal readonly record struct CameraPass(Camera3D View, Raylib_cs.Color Background, float Near, float Far, SceneLight Light);

@@ -26,24 +26,25 @@ public sealed class TextDrawer : IDisposable
     public TextDrawer(DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        string? path = FontFinder.Find();
-        if (path != null)
+        // Rasterised on a worker thread while the window opened, when the program started that.
+        var glyphs = FontLoader.Take();
+        if (glyphs != null)
         {
-            int[] glyphs = Glyphs();
-            var font = Raylib.LoadFontEx(path, BaseSize, glyphs, glyphs.Length);
+            var font = FontLoader.Upload(glyphs);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
                 _ownFont = true;
                 return;
             }
+            Raylib.UnloadFont(font);
         }
         Font = Raylib.GetFontDefault();
-        log.Info(path == null
+        log.Info(glyphs == null
             ? "Text: no TrueType font found on this system; using the built-in pixel font"
-            : $"Text: could not load {path}; using the built-in pixel font");
+            : $"Text: could not load {glyphs.Path}; using the built-in pixel font");
     }
 
     /// <summary>The font in use.</summary>
@@ -52,9 +53,28 @@ public sealed class TextDrawer : IDisposable
     /// <summary>Size of <paramref name="text"/> drawn at <paramref name="size"/> pixels.</summary>
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
+    /// <summary>Width of the widest line of <paramref name="text"/> at <paramref name="size"/> pixels, and the height of
+    /// its lines, as <see cref="Draw(string, ScreenRect, float, TextAlign, Raylib_cs.Color, bool)"/> places them.</summary>
+    public Vector2 MeasureBlock(string text, float size)
+    {
+        if (text.IndexOf('\n') < 0) return Measure(text, size);
+        var lines = Lines(text);
+        float width = 0f;
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].Length > 0) width = MathF.Max(width, Measure(lines[i], size).X);
+        return new Vector2(width, LineHeight(size) * lines.Length);
+    }
+
+    /// <summary>How far the outline of text drawn at <paramref name="size"/> pixels reaches out.</summary>
+    public static float OutlineWidth(float size) => MathF.Max(1f, size / 18f);
+
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="at"/>.</summary>
     public void Draw(string text, Vector2 at, float size, Raylib_cs.Color colour) =>
         Raylib.DrawTextEx(Font, text, Snap(at), size, Spacing(size), colour);
+
+    /// <summary>Where the block of <paramref name="text"/> (<paramref name="block"/> in size) sits in <paramref name="rect"/> by <paramref name="align"/>.</summary>
+    public static Vector2 Place(Vector2 block, ScreenRect rect, TextAlign align) =>
+        new(rect.X + (rect.Width - block.X) * HorizontalShare(align), rect.Y + (rect.Height - block.Y) * VerticalShare(align));
 
     /// <summary>Draws <paramref name="text"/> placed in <paramref name="rect"/> by <paramref name="align"/>, with an optional dark outline.</summary>
     public void Draw(string text, ScreenRect rect, float size, TextAlign align, Raylib_cs.Color colour, bool outline)
@@ -69,7 +89,7 @@ public sealed class TextDrawer : IDisposable
         }
         // Each line is placed by itself, so centred and right-aligned lines line up as they should.
         var lines = Lines(text);
-        float lineHeight = size + 2f;
+        float lineHeight = LineHeight(size);
         float top = rect.Y + (rect.Height - lineHeight * lines.Length) * v;
         for (int i = 0; i < lines.Length; i++)
             if (lines[i].Length > 0) DrawLine(lines[i], Measure(lines[i], size), rect, size, align, colour, outline, top + i * lineHeight);
@@ -81,7 +101,7 @@ public sealed class TextDrawer : IDisposable
         var at = new Vector2(rect.X + (rect.Width - measured.X) * HorizontalShare(align), top);
         if (outline)
         {
-            float o = MathF.Max(1f, size / 18f);
+            float o = OutlineWidth(size);
             // Dark text gets a light outline, light text a dark one, so either reads over the arena.
             bool darkText = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f < 90f;
             var dark = darkText
@@ -120,9 +140,12 @@ public sealed class TextDrawer : IDisposable
 
     private static float Spacing(float size) => size * 0.01f;
 
+    private static float LineHeight(float size) => size + 2f;
+
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 
-    private static int[] Glyphs()
+    /// <summary>The code points the font is rasterised with.</summary>
+    internal static int[] Glyphs()
     {
         var list = new List<int>(96 + 96 + Extra.Length);
         for (int c = 32; c < 127; c++) list.Add(c);

@@ -3,7 +3,8 @@ using Sirens.Engine;
 
 namespace Sirens.Desktop.Rendering;
 
-/// <summary>UI pictures uploaded to the GPU once; each engine texture keeps its slot in <c>HostHandle</c>.</summary>
+/// <summary>UI pictures uploaded to the GPU once, their colour premultiplied as canvases blend it; each engine
+/// texture keeps its slot in <c>HostHandle</c>.</summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _textures = new();
@@ -18,7 +19,17 @@ public sealed unsafe class TextureCache : IDisposable
         uint handle = texture.HostHandle;
         if (handle > 0 && handle <= _textures.Count) return _textures[(int)handle - 1] is { Id: > 0 } t ? t : null;
         Texture2D uploaded;
-        fixed (byte* pixels = texture.Pixels)
+        // Canvases blend premultiplied colour.
+        var premultiplied = new byte[texture.Pixels.Length];
+        for (int i = 0; i + 3 < premultiplied.Length; i += 4)
+        {
+            int a = texture.Pixels[i + 3];
+            premultiplied[i] = (byte)(texture.Pixels[i] * a / 255);
+            premultiplied[i + 1] = (byte)(texture.Pixels[i + 1] * a / 255);
+            premultiplied[i + 2] = (byte)(texture.Pixels[i + 2] * a / 255);
+            premultiplied[i + 3] = (byte)a;
+        }
+        fixed (byte* pixels = premultiplied)
         {
             var image = new Image
             {

@@ -8,10 +8,16 @@ public sealed partial class App
     private readonly List<Behaviour> _pendingActivation = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<GameObject> _lostComponents = new();
-    private readonly List<(double Due, EngineObject Target)> _delayedDestroys = new();
+    private readonly DelayedDestroys _delayedDestroys = new();
     private int _buildDepth;
     private int _serial;
     private bool _anyDestroyed;
+
+    private int DelayedDestroyEntries => _delayedDestroys.Count;
+
+    /// <summary>Grows whenever an object is shown, hidden or destroyed, or a component destroyed: what keeps lists of
+    /// live components (the physics world) looks again only when it moved.</summary>
+    internal int LiveChanges { get; private set; }
 
     /// <summary>Every object made and not yet destroyed, in the order made.</summary>
     internal List<GameObject> Objects => _objects;
@@ -128,6 +134,7 @@ public sealed partial class App
         if (now != go.activeInHierarchy)
         {
             go.activeInHierarchy = now;
+            LiveChanges++;
             if (!now) Routines.StopFor(go);
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++)
@@ -164,7 +171,7 @@ public sealed partial class App
         if (EngineObject.IsEmpty(target) || target!.destroyQueued) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((Time.Now + delay, target));
+            _delayedDestroys.Add(target, Time.Now + delay);
             return;
         }
         target.destroyQueued = true;
@@ -173,13 +180,7 @@ public sealed partial class App
 
     private void ProcessDestroys()
     {
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            var (due, target) = _delayedDestroys[i];
-            if (due > Time.Now) continue;
-            _delayedDestroys.RemoveAt(i);
-            Destroy(target);
-        }
+        while (_delayedDestroys.TakeDue(Time.Now) is { } due) Destroy(due);
         if (_destroyQueue.Count == 0 && !_anyDestroyed) return;
         // Destroys asked for by OnDestroy callbacks happen in the same pass.
         for (int i = 0; i < _destroyQueue.Count; i++)
@@ -208,6 +209,7 @@ public sealed partial class App
             DestroyNow(children[i].GameObject);
         }
         go.activeInHierarchy = false;
+        LiveChanges++;
         Routines.StopFor(go);
         for (int i = go.components.Count - 1; i >= 0; i--) DestroyComponentNow(go.components[i]);
         go.destroyed = true;
@@ -225,6 +227,9 @@ public sealed partial class App
         }
         c.OnDetached();
         c.destroyed = true;
+        LiveChanges++;
+        // Its scheduled calls die with it, however many it asked for.
+        if (c is Behaviour gone) Scheduler.Cancel(gone);
         _anyDestroyed = true;
     }
 

@@ -126,7 +126,7 @@ public sealed partial class App
             if (!go.destroyed && go.Transform.Parent == null && !go.SurvivesLoads) DestroyNow(go);
         }
         _destroyQueue.RemoveAll(static t => t.destroyed);
-        _delayedDestroys.RemoveAll(static d => d.Target.destroyed);
+        _delayedDestroys.Purge();
         Compact();
         Scheduler.Purge();
         Audio.SceneLoaded();

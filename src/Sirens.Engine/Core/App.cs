@@ -105,6 +105,9 @@ public sealed partial class App : IDisposable
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 
+    /// <summary>Entries the frame keeps for timed work, delayed destroys and scheduled calls together; for leak checks.</summary>
+    public int TimedEntries => DelayedDestroyEntries + Scheduler.Entries;
+
     /// <summary>True once something asked the app to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 

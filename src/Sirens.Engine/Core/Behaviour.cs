@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     internal bool awoken, started, enabledNow, startQueued, pendingActivation;
     internal readonly BehaviourInfo info;
+    /// <summary>Its queues of scheduled calls, one per method (see <see cref="Scheduler"/>).</summary>
+    internal Scheduler.Queue? scheduled;
 
     /// <summary>Makes a behaviour; the engine attaches it through <see cref="GameObject.AddComponent{T}"/>.</summary>
     protected Behaviour() => info = BehaviourInfo.For(GetType());

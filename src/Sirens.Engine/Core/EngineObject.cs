@@ -7,6 +7,8 @@ public abstract class EngineObject
 {
     internal bool destroyed;
     internal bool destroyQueued;
+    /// <summary>Game time of the earliest delayed destroy asked for, or infinity.</summary>
+    internal double destroyDue = double.PositiveInfinity;
 
     /// <summary>True once the destroy has taken effect at the end of a frame.</summary>
     public bool IsDestroyed => destroyed;

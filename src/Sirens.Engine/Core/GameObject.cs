@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     internal bool activeInHierarchy;
     internal readonly List<Component> components = new();
+    /// <summary>Behaviours ever added that hear contacts or triggers: the physics asks no further when there are none.</summary>
+    internal int contactHearers, triggerHearers;
     internal readonly int serial;
 
     /// <summary>Makes an object in the current app, as a root or under <paramref name="parent"/>.</summary>
@@ -80,6 +82,11 @@ public sealed class GameObject : EngineObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        if (c is Behaviour b)
+        {
+            if (b.info.Collision) contactHearers++;
+            if (b.info.Trigger) triggerHearers++;
+        }
         App.OnComponentAdded(c);
         return c;
     }

@@ -40,6 +40,8 @@ internal sealed class PhysicsBody
     public bool KinematicMoving;
     /// <summary>The pose was written back once since the body fell asleep.</summary>
     public bool WrittenAsleep;
+    /// <summary>Times the body was put where its transform is (benchmarks replaying a chase count them).</summary>
+    public int Placements;
 
     public bool IsStatic => Owner == null;
     public bool IsKinematic => Owner != null && Owner.IsKinematic;
@@ -120,17 +122,25 @@ internal sealed class PhysicsBody
         if (StaticCollider != null)
         {
             PhysicsWorld.StaticPose(StaticCollider, out var position, out var rotation);
-            Body.Position = position.ToJitter();
-            Body.Orientation = rotation.ToJitter();
+            Place(position.ToJitter(), rotation.ToJitter());
         }
         else
         {
-            Body.Position = Transform.Position.ToJitter();
             // An upright body set down tilted stands up, keeping its heading.
             var rotation = Transform.Rotation;
-            Body.Orientation = (Owner!.FreezeRollAndPitch ? PhysicsMath.Level(rotation) : rotation).ToJitter();
+            Place(Transform.Position.ToJitter(), (Owner!.FreezeRollAndPitch ? PhysicsMath.Level(rotation) : rotation).ToJitter());
         }
         Stamp = Transform.Stamp;
         WrittenAsleep = false;
+    }
+
+    /// <summary>Each of the library's setters updates the body's bounds and drops its saved contacts: a car driven
+    /// straight on sets only its place. At least one is set, so a placed body always starts its contacts afresh.</summary>
+    private void Place(JVector position, JQuaternion orientation)
+    {
+        Placements++;
+        bool turned = Body.Orientation != orientation;
+        if (!turned || Body.Position != position) Body.Position = position;
+        if (turned) Body.Orientation = orientation;
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _statics = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private bool _bindingsDirty;
+    private int _liveChangesSeen = -1;
 
     internal void Register(Collider c)
     {
@@ -80,9 +81,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the world in line with the scene: new, changed, hidden, shown and re-owned colliders and bodies.</summary>
     private void SyncBindings()
     {
-        if (!_bindingsDirty)
+        if (!_bindingsDirty && _app.LiveChanges != _liveChangesSeen)
         {
-            // Hiding and showing are noticed here, once a step.
+            // Hiding and showing are noticed here, at the first step after something was shown, hidden or destroyed.
+            _liveChangesSeen = _app.LiveChanges;
             for (int i = 0; i < _rigidbodies.Count && !_bindingsDirty; i++)
                 if (_rigidbodies[i].IsLive != _rigidbodies[i].liveAtBind) _bindingsDirty = true;
             for (int i = 0; i < _colliders.Count && !_bindingsDirty; i++)

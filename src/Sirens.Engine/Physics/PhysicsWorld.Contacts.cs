@@ -242,6 +242,7 @@ public sealed partial class PhysicsWorld
     private static bool Listens(GameObject? go, bool trigger)
     {
         if (go is null || go.destroyed || !go.activeInHierarchy) return false;
+        if ((trigger ? go.triggerHearers : go.contactHearers) == 0) return false;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && (trigger ? b.info.Trigger : b.info.Collision) && b.enabledNow) return true;
@@ -253,6 +254,7 @@ public sealed partial class PhysicsWorld
     {
         if (go is null || go.destroyed || !go.activeInHierarchy) return;
         bool trigger = which is Callback.OnTriggerEnter or Callback.OnTriggerExit;
+        if ((trigger ? go.triggerHearers : go.contactHearers) == 0) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Sirens.Engine.Rendering;
 
 namespace Sirens.Engine.Physics;
@@ -14,6 +15,8 @@ public sealed partial class PhysicsWorld
     private static readonly DynamicTree.RayCastFilterPost RayPost = static r => r.Lambda > 0f;
     private static readonly DynamicTree.SweepCastFilterPost SweepPost = static r => r.Lambda > 0f;
     private bool _queryTriggers;
+    private JVector _sweepCentre;
+    private float _sweepRadius;
 
     /// <summary>The first collider along a ray within <paramref name="maxDistance"/> (triggers skipped unless asked).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = false)
@@ -37,7 +40,9 @@ public sealed partial class PhysicsWorld
         var dir = CheckCast(origin, direction, maxDistance);
         if (!PrepareQuery()) return false;
         _queryTriggers = includeTriggers;
-        if (!_world!.DynamicTree.SweepCastSphere(radius, origin.ToJitter(), dir.ToJitter(), maxDistance, _sweepPre, SweepPost,
+        _sweepCentre = origin.ToJitter();
+        _sweepRadius = radius;
+        if (!_world!.DynamicTree.SweepCastSphere(radius, _sweepCentre, dir.ToJitter(), maxDistance, _sweepPre, SweepPost,
                 out var proxy, out _, out var pointOnHit, out var normal, out float lambda))
             return false;
         // The library's sweep normal points into the shape hit; ours points back at the caster.
@@ -76,7 +81,30 @@ public sealed partial class PhysicsWorld
 
     private bool RayPre(IDynamicTreeProxy proxy) => Castable(proxy);
 
-    private bool SweepPre(IDynamicTreeProxy proxy) => Castable(proxy);
+    private bool SweepPre(IDynamicTreeProxy proxy) => Castable(proxy) && !StartsWellInside((RigidBodyShape)proxy);
+
+    /// <summary>True when the sphere of the sphere cast under way starts well inside <paramref name="shape"/>, a box:
+    /// the cast would drop that hit anyway, and the library takes far longer to find the overlap than this does. A
+    /// car casting ahead from its own middle meets its own box and the ground it stands in at every cast.</summary>
+    private bool StartsWellInside(RigidBodyShape shape)
+    {
+        // Near the surface the library has the last word.
+        float inner = _sweepRadius - 1e-3f;
+        if (inner <= 0f || shape.RigidBody is not { } body) return false;
+        var local = JVector.ConjugatedTransform(_sweepCentre - body.Position, body.Orientation);
+        var box = shape as BoxShape;
+        if (shape is TransformedShape moved)
+        {
+            box = moved.OriginalShape as BoxShape;
+            local = JVector.TransposedTransform(local - moved.Translation, moved.Transformation);
+        }
+        if (box == null) return false;
+        var half = box.Size * 0.5f;
+        float dx = MathF.Max(MathF.Abs(local.X) - half.X, 0f);
+        float dy = MathF.Max(MathF.Abs(local.Y) - half.Y, 0f);
+        float dz = MathF.Max(MathF.Abs(local.Z) - half.Z, 0f);
+        return dx * dx + dy * dy + dz * dz < inner * inner;
+    }
 
     private bool Castable(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var c)

@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger overlaps found at the last step.</summary>
     internal int TriggerOverlapCount => _lastOverlaps.Count;
 
+    /// <summary>The library's ids of the trigger shapes, which it never pairs.</summary>
+    internal IReadOnlySet<ulong> TriggerShapeIds => _triggerShapes;
+
     private readonly record struct TriggerOverlap(PairKey Key, Collider Trigger, Collider Other, GameObject? TriggerBody, GameObject? OtherBody);
 
     private void AddTrigger(Collider c)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 
 namespace Sirens.Engine.Physics;
@@ -47,6 +49,40 @@ public sealed partial class PhysicsWorld
     /// <summary>The library's own body count, its fixed world body included.</summary>
     internal int WorldBodyCount => _world?.RigidBodies.Count ?? 0;
 
+    /// <summary>The library's world itself, for benchmarks that step the same bodies without the engine.</summary>
+    internal World? LibraryWorld => _world;
+
+    /// <summary>Called just before each library step, when the bodies stand as the library will step them; those
+    /// benchmarks record it.</summary>
+    internal Action? BeforeLibraryStep;
+
+    /// <summary>When set, <see cref="LibraryTicks"/> adds up the stopwatch ticks spent in the library's own steps.</summary>
+    internal bool TimeLibrary;
+
+    /// <summary>Stopwatch ticks spent in the library's steps while <see cref="TimeLibrary"/> was set.</summary>
+    internal long LibraryTicks;
+
+    /// <summary>Compiles the physics library's hand-tuned hot paths, which it asks the runtime to compile at their first
+    /// call and no precompiled program can carry: a program calls this on a worker thread at its start, so the first
+    /// steps of the first chase do not wait for the compiler.</summary>
+    public static void PrepareLibraryCode()
+    {
+        Type[] types;
+        try { types = typeof(World).Assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0) continue;
+                if (method.ContainsGenericParameters || method.IsAbstract) continue;
+                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException) { }
+            }
+        }
+    }
+
     /// <summary>One world step of <paramref name="dt"/> seconds, then the step's contact callbacks.</summary>
     internal void Step(float dt)
     {
@@ -57,7 +93,10 @@ public sealed partial class PhysicsWorld
         var world = _world!;
         BeforeStep(dt);
         int known = _pairs.Count;
+        BeforeLibraryStep?.Invoke();
+        long started = TimeLibrary ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         world.Step(dt, multiThread: false);
+        if (TimeLibrary) LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         AfterStep();
         // The library finds new contacts in an order that follows a hash seeded afresh in every process: the ones
         // begun in this step are heard in the order of their bodies instead, so a catch and a crash in the same

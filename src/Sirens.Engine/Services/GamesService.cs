@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Sirens.Engine.Services;
@@ -119,7 +120,12 @@ public sealed partial class GamesService : IDisposable
     }
 
     /// <inheritdoc/>
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        Flush();
+        _json?.Dispose();
+        _json = null;
+    }
 
     private void Enqueue(Action<bool> callback, bool result, double due, string what, bool signIn)
     {
@@ -208,13 +214,18 @@ public sealed partial class GamesService : IDisposable
     {
         _lastSave = _app.Time.UnscaledNow;
         if (_path == null) { _dirty = false; return; }
-        var file = new RecordsFile { Boards = new Dictionary<string, SavedBoard>(StringComparer.Ordinal) };
-        foreach (var (id, b) in _boards)
-            file.Boards[id] = new SavedBoard { Best = b.Top.Count > 0 ? b.Top[0] : null, Top = b.Top, History = b.History };
+        // A run beating its best posts every frame, so this runs every second of it: written straight into a kept
+        // buffer, in the layout the reader below expects, rather than through objects made for the purpose.
+        _saveBuffer.ResetWrittenCount();
+        var json = _json ??= new Utf8JsonWriter(_saveBuffer, new JsonWriterOptions { Indented = true });
+        json.Reset(_saveBuffer);
+        WriteRecords(json);
+        json.Flush();
         try
         {
             string tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(file, JsonOptions));
+            using (var file = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+                file.Write(_saveBuffer.WrittenSpan);
             File.Move(tmp, _path, overwrite: true);
             _dirty = false;
         }
@@ -224,6 +235,39 @@ public sealed partial class GamesService : IDisposable
             _app.Log.Error($"Leaderboard records not written to {_path}: {ex.Message}");
         }
     }
+
+    private void WriteRecords(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteStartObject(BoardsName);
+        foreach (var (id, b) in _boards)
+        {
+            json.WriteStartObject(id);
+            if (b.Top.Count > 0) json.WriteNumber(BestName, b.Top[0]);
+            else json.WriteNull(BestName);
+            json.WriteStartArray(TopName);
+            for (int i = 0; i < b.Top.Count; i++) json.WriteNumberValue(b.Top[i]);
+            json.WriteEndArray();
+            json.WriteStartArray(HistoryName);
+            for (int i = 0; i < b.History.Count; i++)
+            {
+                json.WriteStartObject();
+                json.WriteNumber(ScoreName, b.History[i].Score);
+                json.WriteString(AtName, b.History[i].At);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private readonly ArrayBufferWriter<byte> _saveBuffer = new(4096);
+    private Utf8JsonWriter? _json;
+    private static readonly JsonEncodedText BoardsName = JsonEncodedText.Encode("boards"), BestName = JsonEncodedText.Encode("best"),
+        TopName = JsonEncodedText.Encode("top"), HistoryName = JsonEncodedText.Encode("history"),
+        ScoreName = JsonEncodedText.Encode("score"), AtName = JsonEncodedText.Encode("at");
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

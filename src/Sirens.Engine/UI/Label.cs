@@ -4,8 +4,10 @@ namespace Sirens.Engine.UI;
 public sealed class Label : Component
 {
     private string _text = "";
-    private double _number = double.NaN;
+    private double _shown = double.NaN;
     private string? _format, _prefix;
+    [ThreadStatic] private static string? t_lastFormat, t_lastPrefix, t_lastText;
+    [ThreadStatic] private static double t_lastShown;
 
     /// <summary>The text shown.</summary>
     public string Text
@@ -19,12 +21,20 @@ public sealed class Label : Component
     }
 
     /// <summary>Shows <paramref name="prefix"/> and <paramref name="value"/> formatted with <paramref name="format"/>
-    /// (see <see cref="NumberFormat"/>); re-formats only when something changed, so per-frame calls allocate nothing.</summary>
+    /// (see <see cref="NumberFormat"/>). The text is made again only when the number shown changes (a score growing
+    /// by a tenth a step shows a new number every tenth step), so calls every step or frame allocate nothing.</summary>
     public void SetNumber(double value, string format, string prefix = "")
     {
-        if (_format != null && value.Equals(_number) && ReferenceEquals(format, _format) && ReferenceEquals(prefix, _prefix)) return;
-        _text = prefix.Length == 0 ? NumberFormat.Format(value, format) : prefix + NumberFormat.Format(value, format);
-        _number = value;
+        double shown = NumberFormat.Shown(value);
+        if (_format != null && shown.Equals(_shown) && ReferenceEquals(format, _format) && ReferenceEquals(prefix, _prefix)) return;
+        // Labels showing the same number side by side (both layouts' copies) share one text.
+        if (ReferenceEquals(format, t_lastFormat) && ReferenceEquals(prefix, t_lastPrefix) && shown.Equals(t_lastShown)) _text = t_lastText!;
+        else
+        {
+            _text = NumberFormat.Format(value, format, prefix);
+            (t_lastFormat, t_lastPrefix, t_lastShown, t_lastText) = (format, prefix, shown, _text);
+        }
+        _shown = shown;
         _format = format;
         _prefix = prefix;
     }

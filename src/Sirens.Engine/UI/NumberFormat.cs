@@ -8,10 +8,11 @@ namespace Sirens.Engine.UI;
 /// stands, and a format without a digit place, such as "HI:new record", is shown unchanged.</remarks>
 public static class NumberFormat
 {
-    /// <summary>Formats <paramref name="value"/> with <paramref name="format"/>.</summary>
-    public static string Format(double value, string format)
+    /// <summary>Formats <paramref name="value"/> with <paramref name="format"/>, after <paramref name="prefix"/>; one string made.</summary>
+    public static string Format(double value, string format, string prefix = "")
     {
         ArgumentNullException.ThrowIfNull(format);
+        ArgumentNullException.ThrowIfNull(prefix);
         int start = -1, end = -1, zeros = 0;
         for (int i = 0; i < format.Length; i++)
         {
@@ -25,20 +26,44 @@ public static class NumberFormat
             }
             else if (start >= 0) break;
         }
-        if (start < 0) return format;
+        if (start < 0) return prefix.Length == 0 ? format : string.Concat(prefix, format);
 
-        double rounded = Math.Round(value, MidpointRounding.AwayFromZero);
-        if (double.IsNaN(rounded)) rounded = 0;
-        if (rounded == 0) rounded = 0; // no "-0"
-        string digits;
-        if (double.IsInfinity(rounded)) digits = rounded > 0 ? "∞" : "-∞";
-        else
+        double rounded = Shown(value);
+        Span<char> digits = stackalloc char[352]; // the longest whole double
+        int length;
+        if (double.IsInfinity(rounded))
         {
-            bool negative = rounded < 0;
-            digits = Math.Abs(rounded).ToString("F0", CultureInfo.InvariantCulture);
-            if (digits.Length < zeros) digits = new string('0', zeros - digits.Length) + digits;
-            if (negative) digits = "-" + digits;
+            digits[0] = '∞';
+            length = 1;
         }
-        return string.Concat(format.AsSpan(0, start), digits, format.AsSpan(end));
+        else if (!Math.Abs(rounded).TryFormat(digits, out length, "F0", CultureInfo.InvariantCulture)) length = 0;
+        int pad = Math.Max(0, zeros - length);
+        int total = prefix.Length + start + (rounded < 0 ? 1 : 0) + pad + length + (format.Length - end);
+        // Put together on the stack, so the text is the only thing made.
+        Span<char> text = total <= 512 ? stackalloc char[512] : new char[total];
+        int at = 0;
+        Put(text, ref at, prefix);
+        Put(text, ref at, format.AsSpan(0, start));
+        if (rounded < 0) text[at++] = '-';
+        text.Slice(at, pad).Fill('0');
+        at += pad;
+        Put(text, ref at, digits[..length]);
+        Put(text, ref at, format.AsSpan(end));
+        return new string(text[..total]);
+    }
+
+    private static void Put(Span<char> text, ref int at, ReadOnlySpan<char> part)
+    {
+        part.CopyTo(text[at..]);
+        at += part.Length;
+    }
+
+    /// <summary>The whole number a format shows for <paramref name="value"/>: halves away from zero, no "-0", 0 for NaN.
+    /// Two values with the same shown number give the same text with any format.</summary>
+    public static double Shown(double value)
+    {
+        double rounded = Math.Round(value, MidpointRounding.AwayFromZero);
+        if (double.IsNaN(rounded)) return 0;
+        return rounded == 0 ? 0 : rounded;
     }
 }

@@ -145,7 +145,9 @@ public sealed class UiSystem
     internal void DeliverInput()
     {
         var events = _app.Input.FrameEvents;
-        if (events.Count > 0 || _bindings.Count > 0) Layout();
+        // Laid out only when a press needs places: the host lays out again before it draws.
+        bool laidOut = events.Count > 0;
+        if (laidOut) Layout();
         for (int i = 0; i < events.Count; i++)
         {
             var (e, down) = events[i];
@@ -167,7 +169,7 @@ public sealed class UiSystem
                     Release(pressed, e, click: ReferenceEquals(pressed, target) || StillOver(pressed, at, hit, e.Position));
             }
         }
-        DeliverKeyBindings();
+        DeliverKeyBindings(laidOut);
     }
 
     /// <summary>True when a pointer lets go where its element was when it went down, and nothing but the element's own
@@ -181,7 +183,7 @@ public sealed class UiSystem
         return hit is null;
     }
 
-    private void DeliverKeyBindings()
+    private void DeliverKeyBindings(bool laidOut)
     {
         var input = _app.Input;
         for (int i = 0; i < _bindings.Count; i++)
@@ -194,6 +196,11 @@ public sealed class UiSystem
             if (!k.GameObject.ActiveInHierarchy && held) continue;
             if (held == k.IsDown) continue;
             k.IsDown = held;
+            if (!laidOut)
+            {
+                Layout();
+                laidOut = true;
+            }
             var e = new PointerEvent(-1, k.GameObject.GetComponent<UiRect>()?.ScreenRect.Center ?? Vector2.Zero);
             if (held) Press(k.GameObject, e);
             else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy);

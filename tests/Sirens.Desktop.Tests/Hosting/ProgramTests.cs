@@ -16,6 +16,7 @@ public class ProgramTests
         Assert.Contains("Input script line 2: press 'steer_left_l' at ", run.Errors);
         Assert.Contains("Input script line 3: release 'steer_left_l' at ", run.Errors);
         Assert.Contains("Ran 90 frames", run.Errors);
+        Assert.Matches(@"First frame done [0-9.]+ s after the start; over the next 89 frames a median of [0-9.]+ ms and a longest of [0-9.]+ ms \(frame [0-9]+\), [0-9]+ over twice the median", run.Errors);
         Assert.DoesNotContain("[error]", run.Errors);
         // The log file in the data folder has the same lines, and the store was saved at the end.
         string log = File.ReadAllText(dir.File("data/sirens.log"));

@@ -14,7 +14,7 @@ namespace Sirens.Desktop.Tests.Rendering;
 
 /// <summary>The renderer drawing small scenes in the shared hidden window, checked pixel by pixel.</summary>
 [Collection(DisplayCollection.Name)]
-public class RendererTests(DisplayFixture display)
+public partial class RendererTests(DisplayFixture display)
 {
     private const int Width = 480, Height = 270;
 
@@ -56,6 +56,16 @@ public class RendererTests(DisplayFixture display)
             File.Copy(path, Path.Combine(keep, test + ".png"), overwrite: true);
         }
         return Png.Load(path);
+    }
+
+    /// <summary>One whole frame of the app, drawn off screen.</summary>
+    private static void PlayFrame(App app, ScreenshotSaver shots)
+    {
+        app.Update(1f / 60f);
+        Raylib.BeginDrawing();
+        shots.Draw(app, Width, Height);
+        Raylib.EndDrawing();
+        app.EndFrame();
     }
 
     private static bool Reddish(Raylib_cs.Color c) => c.R > 150 && c.G < 90 && c.B < 90;
@@ -199,15 +209,7 @@ public class RendererTests(DisplayFixture display)
         img.FillAmount = 0.5f;
 
         using var shots = new ScreenshotSaver(renderer);
-        void Frame()
-        {
-            app.Update(1f / 60f);
-            Raylib.BeginDrawing();
-            shots.Draw(app, Width, Height);
-            Raylib.EndDrawing();
-            app.EndFrame();
-        }
-        for (int i = 0; i < 30; i++) Frame();
+        for (int i = 0; i < 30; i++) PlayFrame(app, shots);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++)
         {

@@ -100,6 +100,38 @@ public class QueryTests
         Assert.Equal("wall", sphere.GameObject.Name);
     }
 
+    /// <summary>A car turned 30° whose box (2 × 1 × 4) sits on a child object 1 m ahead of the car's middle, so it
+    /// spans x −1 to 1 and z −1 to 3 in the car's frame; the car stands in the ground, a wall lies ahead along +Z.
+    /// Spheres start at a place given in the car's frame and cast along +Z, or at the box's middle when it is clear.</summary>
+    [Theory]
+    [InlineData(0f, 1f, 0.4f, "wall")]       // deep in the box
+    [InlineData(0.8f, 2.8f, 0.4f, "wall")]   // in the box near its front corner, which only the offset puts there
+    [InlineData(0f, 3.15f, 0.3f, "wall")]    // its middle outside the front face, the face through the sphere
+    [InlineData(-1.6f, 1f, 0.4f, "car")]     // clear beside the box
+    [InlineData(1.23f, -0.33f, 0.2f, "car")] // just clear of the turned box, inside where it would be unturned
+    public void A_sphere_cast_passes_over_a_box_it_starts_in_wherever_the_box_is_turned(float x, float z, float radius, string expected)
+    {
+        using var app = Make();
+        Ground(app);
+        var car = new GameObject(app, "car");
+        car.Transform.Position = new Vector3(0, 0.6f, 0);
+        car.Transform.Rotation = MathUtil.Euler(0, 30, 0);
+        var body = new GameObject(app, "car body", car);
+        body.Transform.LocalPosition = new Vector3(0, 0, 1);
+        body.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 4);
+        var rb = car.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.IsKinematic = true;
+        Wall(app, "wall", new Vector3(0, 1, 12), new Vector3(20, 4, 1));
+        Run(app, 1);
+
+        var from = car.Transform.TransformPoint(new Vector3(x, 0, z));
+        var dir = expected == "car" ? Vector3.Normalize(body.Transform.Position - from) : Vector3.UnitZ;
+        Assert.True(app.Physics.SphereCast(from, radius, dir, out var hit, 50f));
+        Assert.Equal(expected, hit.GameObject == body ? "car" : hit.GameObject.Name);
+        if (expected == "wall") Assert.Equal(11.5f - from.Z - radius, hit.Distance, 2);
+    }
+
     [Fact]
     public void Colliders_added_this_frame_are_cast_against_at_once()
     {

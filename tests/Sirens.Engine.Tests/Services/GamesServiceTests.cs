@@ -150,6 +150,35 @@ public class GamesServiceTests
     }
 
     [Fact]
+    public void The_records_file_keeps_its_layout_with_every_board_best_top_and_recent_post()
+    {
+        string dir = TempDir();
+        var when = new DateTime(2026, 5, 1, 18, 30, 0, DateTimeKind.Local);
+        try
+        {
+            using (var app = InFolder(dir))
+            {
+                app.WallClock = new ManualWallClock(when);
+                SignIn(app);
+                foreach (long score in new long[] { 300, 150, 300 }) app.Services.Games.PostScore(Board, score, _ => { });
+                app.Services.Games.PostScore("another \"board\"", -5, _ => { });
+                app.RunFrames(2);
+            }
+            // As the records were first written, by the serializer from their own classes.
+            var expected = JsonSerializer.Serialize(new
+            {
+                boards = new Dictionary<string, object>
+                {
+                    [Board] = new { best = (long?)300, top = new long[] { 300, 150 }, history = new[] { 300L, 150L, 300L }.Select(s => new { score = s, at = when }) },
+                    ["another \"board\""] = new { best = (long?)-5, top = new long[] { -5 }, history = new[] { new { score = -5L, at = when } } },
+                },
+            }, new JsonSerializerOptions { WriteIndented = true });
+            Assert.Equal(expected, File.ReadAllText(Path.Combine(dir, GamesService.FileName)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void An_unreadable_records_file_is_logged_and_the_service_starts_fresh()
     {
         string dir = TempDir();
