@@ -100,13 +100,7 @@ public sealed class AudioWorld
 
     private void FindListener()
     {
-        Camera? top = null;
-        var cams = _render.cameras;
-        for (int i = 0; i < cams.Count; i++)
-        {
-            var c = cams[i];
-            if (c.IsLive && c.Enabled && (top == null || c.Depth >= top.Depth)) top = c;
-        }
+        var top = _render.ActiveCamera;
         if (top == null) return;
         ListenerPosition = top.Transform.Position;
         ListenerRight = top.Transform.Right;

@@ -29,6 +29,22 @@ public sealed class RenderWorld
     /// <summary>Every burst made (check <see cref="Component.IsLive"/>).</summary>
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
 
+    /// <summary>The camera whose picture is on top: the live, enabled one of the highest depth (the last made of
+    /// equal depths), or null when none draws.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? top = null;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (c.IsLive && c.Enabled && (top == null || c.Depth >= top.Depth)) top = c;
+            }
+            return top;
+        }
+    }
+
     internal void Add(Camera c)
     {
         cameras.Add(c);

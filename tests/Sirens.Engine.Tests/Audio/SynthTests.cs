@@ -56,7 +56,7 @@ public class SynthTests
         var maker = typeof(Synth).GetMethod("MakeExplosion", BindingFlags.NonPublic | BindingFlags.Static)!;
         var again = (AudioClip)maker.Invoke(null, null)!;
         Assert.Equal(Synth.Explosion.Samples, again.Samples);
-        Assert.Equal(11, Synth.All.Count);
+        Assert.Equal(12, Synth.All.Count);
         Assert.Equal(Synth.All.Count, Synth.All.Select(c => c.Name).Distinct().Count());
     }
 }
