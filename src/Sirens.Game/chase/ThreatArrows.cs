@@ -21,7 +21,7 @@ public class ThreatArrows : Behaviour
     /// <summary>Distances at which an arrow is largest and smallest.</summary>
     public float near = 12f, far = 110f;
     /// <summary>Sizes of an arrow (reference units) near and far.</summary>
-    public float largest = 92f, smallest = 40f;
+    public float largest = 100f, smallest = 50f;
     /// <summary>Room kept between an arrow and the screen's edge (reference units).</summary>
     public float edge = 14f;
 

@@ -217,10 +217,11 @@ public static partial class PlayScene
         // Rows from the top: title, run score, best, the video and ad pair, then the way on (home, again, ranks).
         var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 120), Palette.PanelDark, 0.12f);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
-        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 70), new Vector2(w.X, 130), Color.White);
-        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -26), new Vector2(w.X, 44), Palette.Gold, outline: false);
+        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 88), new Vector2(w.X, portrait ? 130 : 120), Color.White);
+        // The run's numbers: under the best in portrait, between the score and the best in landscape.
+        (v.Survived, v.Wrecked) = StatsRow(panel, "_end" + s, Anchor.Center, new Vector2(0, portrait ? 46 : 6), 440, 28, TextAlign.Center);
+        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -38), new Vector2(w.X, 44), Palette.Gold, outline: false);
         best.GameObject.AddComponent<BestLabel>().label = best;
-        (v.Survived, v.Wrecked) = StatsRow(panel, "_end" + s, Anchor.Center, new Vector2(0, portrait ? 46 : 12), 440, 30, TextAlign.Center);
         float by = portrait ? 40 : 34;
         var size = portrait ? new Vector2(260, 84) : new Vector2(210, 80);
         if (portrait)

@@ -74,7 +74,7 @@ public static partial class PlayScene
     private static Template WreckBlast() => new("wreck", root =>
     {
         var fire = root.AddComponent<ParticleBurst>();
-        (fire.Count, fire.Speed, fire.Size, fire.Lifetime) = (64, 15f, 1.7f, 1.5f);
+        (fire.Count, fire.Speed, fire.Size, fire.Lifetime) = (72, 16f, 2f, 1.5f);
         fire.StartColour = Color.Hex("#FFE082");
         fire.EndColour = Color.Hex("#D84315").WithAlpha(0f);
         var sparks = new GameObject(root.App, "sparks", root).AddComponent<ParticleBurst>();
@@ -83,8 +83,8 @@ public static partial class PlayScene
         sparks.EndColour = Color.Hex("#FFD54F").WithAlpha(0f);
         var smoke = new GameObject(root.App, "smoke", root).AddComponent<ParticleBurst>();
         (smoke.Count, smoke.Speed, smoke.Size, smoke.Lifetime, smoke.Gravity) = (22, 4f, 2.6f, 2.8f, -2.5f);
-        smoke.StartColour = Color.Hex("#5D4037");
-        smoke.EndColour = Color.Hex("#263238").WithAlpha(0f);
+        smoke.StartColour = Color.Hex("#757575");
+        smoke.EndColour = Color.Hex("#37474F").WithAlpha(0f);
         // The player's own car: heard the same wherever the camera is, a little above the other bangs.
         var bang = root.AddComponent<AudioSource>();
         bang.Clip = Synth.Wreck;
@@ -106,9 +106,10 @@ public static partial class PlayScene
     {
         var row = UiKit.Group(parent, "runstats" + s, anchor, at, new Vector2(width, size * 1.3f));
         row.GetComponent<UiRect>()!.Pivot = anchor;
-        var time = UiKit.Text(row, "survived" + s, "TIME 0:00", size, Anchor.Left, Vector2.Zero, new Vector2(width / 2f, size * 1.3f), Color.White, align ?? TextAlign.Left);
+        var half = new Vector2(width / 2f - 8f, size * 1.3f);
+        var time = UiKit.Text(row, "survived" + s, "TIME 0:00", size, Anchor.Left, Vector2.Zero, half, Color.White, align ?? TextAlign.Left);
         time.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Left;
-        var cops = UiKit.Text(row, "wrecked" + s, "WRECKED 0", size, Anchor.Right, Vector2.Zero, new Vector2(width / 2f, size * 1.3f), Palette.Sky, align ?? TextAlign.Right);
+        var cops = UiKit.Text(row, "wrecked" + s, "WRECKED 0", size, Anchor.Right, Vector2.Zero, half, Palette.Sky, align ?? TextAlign.Right);
         cops.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Right;
         return (time, cops);
     }
