@@ -11,6 +11,7 @@ using Sirens.Game.scenes;
 // Plays the chase headless with scripted drivers and says how long they last.
 //   dotnet run -c Release --project bench/Sirens.DriveBench -- [--runs 60] [--scene 3] [--mode chase|cop]
 //       [--drivers none,attentive] [--sight all|screen|arrows] [--size 1280x720] [--cap 180] [--csv FILE]
+//       [--trace RUN] (the car's place every frame of that run, to find where two builds part)
 // Run k plays arena 1 + k % 6 with seed 1000 + k, so two builds given the same options play the same runs.
 
 var o = Options.Parse(args);
@@ -82,6 +83,8 @@ static Result Play(Options o, string driver, int run)
         }
         app.Frame(1f / 60f);
         frames++;
+        if (o.Trace == run && car != null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} {car.Position.X:0.0000} {car.Position.Z:0.0000} {app.FindAll<followai>().Count}"));
         if (o.Mode == "cop")
         {
             over = app.FindFirst<zel_beacop>() == null;
@@ -120,6 +123,7 @@ internal sealed class Options
     public string[] Drivers = { "none", "attentive" };
     public SightKind Sight = SightKind.All;
     public string? Csv;
+    public int Trace = -1;
 
     public static Options Parse(string[] args)
     {
@@ -136,6 +140,7 @@ internal sealed class Options
                 case "--sight": o.Sight = Enum.Parse<SightKind>(v, ignoreCase: true); break;
                 case "--cap": o.Cap = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--csv": o.Csv = v; break;
+                case "--trace": o.Trace = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--size":
                     var wh = v.Split('x');
                     (o.Width, o.Height) = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));

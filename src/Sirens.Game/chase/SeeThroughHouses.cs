@@ -8,7 +8,8 @@ namespace Sirens.Game.chase;
 /// <summary>Keeps the followed car in sight: buildings standing between the camera and the object tagged "Player"
 /// fade to see-through, and come back once they no longer stand in the way.</summary>
 /// <remarks>On the follow camera. A sphere about the car's size is swept from the camera to the car; every building
-/// it passes through is faded. Nothing is faded while the camera is hidden (the retry view).</remarks>
+/// it passes through is faded. Nothing is faded while the camera is hidden (the retry view). The sweeps only look:
+/// they wait for a frame rather than build new colliders into the physics, so the chase runs as it would without them.</remarks>
 public class SeeThroughHouses : Behaviour
 {
     /// <summary>How solid a building in the way is drawn (1 solid).</summary>
@@ -33,9 +34,14 @@ public class SeeThroughHouses : Behaviour
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
-        _inTheWay.Clear();
-        var target = FindWithTag("Player");
-        if (target != null) Look(Transform.Position, target.Transform.Position + new Vector3(0, aimheight, 0));
+        // A look must not build what was spawned this frame into the physics: that would change the run. It looks
+        // again next frame, and meanwhile keeps what it saw.
+        if (!App.Physics.HasUnbuiltChanges)
+        {
+            _inTheWay.Clear();
+            var target = FindWithTag("Player");
+            if (target != null) Look(Transform.Position, target.Transform.Position + new Vector3(0, aimheight, 0));
+        }
         Fade(Time.DeltaTime);
     }
 

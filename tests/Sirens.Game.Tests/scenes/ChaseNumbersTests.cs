@@ -110,6 +110,47 @@ public class ChaseNumbersTests
         Assert.Equal(0, car.GetComponent<CloseCalls>()!.Count);
     }
 
+    [Theory]
+    [InlineData(5, 1010)]
+    [InlineData(1, 1003)]
+    [InlineData(2, 1004)]
+    [InlineData(4, 1009)]
+    public void What_shows_the_chase_at_a_glance_changes_nothing_of_how_it_runs(int arena, int seed)
+    {
+        string Play(bool watched)
+        {
+            using var app = GameTest.Game(3, seed: seed, mode: PlayMode.Chase, arena: (Arena)arena);
+            if (!watched)
+            {
+                foreach (var b in app.FindAll<SeeThroughHouses>(includeHidden: true)) b.Enabled = false;
+                foreach (var b in app.FindAll<ThreatArrows>(includeHidden: true)) b.Enabled = false;
+                foreach (var b in app.FindAll<CloseCalls>(includeHidden: true)) b.Enabled = false;
+                foreach (var b in app.FindAll<RunStats>(includeHidden: true)) b.Enabled = false;
+            }
+            var rng = new Random(seed);
+            int held = 0;
+            var run = new System.Text.StringBuilder();
+            // Taps of a random side now and then, for a minute: turns enough to meet houses, walls and police.
+            for (int f = 0; f < 60 * 60; f++)
+            {
+                int want = f % 45 < 8 ? (rng.Next(2) == 0 ? -1 : 1) : 0;
+                if (want != held)
+                {
+                    if (held != 0) app.Input.QueueKey(held < 0 ? Sirens.Engine.Input.Key.A : Sirens.Engine.Input.Key.D, false);
+                    if (want != 0) app.Input.QueueKey(want < 0 ? Sirens.Engine.Input.Key.A : Sirens.Engine.Input.Key.D, true);
+                    held = want;
+                }
+                app.Frame(GameTest.Frame);
+                // Every body that moves, every second: the run itself, not only where it ends.
+                if (f % 60 == 0)
+                    foreach (var rb in app.FindAll<Rigidbody>()) run.Append(rb.GameObject.Name).Append(rb.Transform.Position).Append(';');
+            }
+            var life = app.FindFirst<zil_PLAYERcollide>()!;
+            return run.Append(life.health).Append(' ').Append(zel_score1.a).ToString();
+        }
+        Assert.True(Play(watched: false) == Play(watched: true), "the watched run went another way");
+    }
+
     [Fact]
     public void The_patrol_clock_runs_a_second_a_second_and_a_catch_adds_five()
     {
