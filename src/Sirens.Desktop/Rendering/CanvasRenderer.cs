@@ -140,6 +140,8 @@ public sealed class CanvasRenderer : IDisposable
 
         if (image.Texture != null && _textures.Get(image.Texture) is { } tex)
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), box, Vector2.Zero, 0f, colour);
+        else if (image.Pointer)
+            DrawPointer(r, image.Angle, colour);
         else if (image.Ellipse)
             Ellipse(r.X + r.Width / 2f, r.Y + r.Height / 2f, r.Width / 2f, r.Height / 2f, colour);
         else if (image.Roundness > 0f)
@@ -177,6 +179,21 @@ public sealed class CanvasRenderer : IDisposable
 
     private static Raylib_cs.Color Premultiplied(Raylib_cs.Color c) =>
         new((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
+
+    /// <summary>A triangle filling the rectangle, tip up, turned about its centre by <paramref name="degrees"/> anticlockwise.</summary>
+    private static void DrawPointer(ScreenRect r, float degrees, Raylib_cs.Color colour)
+    {
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        float a = degrees * MathF.PI / 180f;
+        // Screen y runs down, so an anticlockwise turn is a clockwise one in these coordinates.
+        var (sin, cos) = MathF.SinCos(a);
+        Vector2 Turn(float x, float y) => centre + new Vector2(x * cos + y * sin, -x * sin + y * cos);
+        var tip = Turn(0, -r.Height / 2f);
+        var left = Turn(-r.Width / 2f, r.Height / 2f);
+        var right = Turn(r.Width / 2f, r.Height / 2f);
+        // Raylib wants the corners anticlockwise as seen on screen.
+        Raylib.DrawTriangle(tip, left, right, colour);
+    }
 
     /// <inheritdoc/>
     public void Dispose()

@@ -71,15 +71,16 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < models.Count; i++)
         {
             var model = models[i];
-            if (!model.Visible || !model.IsLive) continue;
+            if (!model.Visible || !model.IsLive || !(model.Alpha > 0f)) continue;
             if (cull != null && !_frustum.Sees(model.Transform.Position, _bounds.Radius(model))) continue;
             var world = Smoothed(app, model.Transform);
             var parts = model.Parts;
+            float alpha = MathF.Min(model.Alpha, 1f);
             for (int p = 0; p < parts.Count; p++)
             {
                 var part = parts[p];
                 var m = RaylibConvert.ModelMatrix(Primitives.PartMatrix(part) * world);
-                var colour = RaylibConvert.Colour(part.Colour);
+                var colour = RaylibConvert.Colour(part.Colour, alpha);
                 _batches.Add(part.Shape, colour, part.Glow, m);
                 if (part.Glow && halos) _halos.Add(m, colour);
             }

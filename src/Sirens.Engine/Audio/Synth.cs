@@ -18,6 +18,7 @@ public static class Synth
     private static readonly Lazy<AudioClip> _siren = new(MakeSiren);
     private static readonly Lazy<AudioClip> _hit = new(MakeHit);
     private static readonly Lazy<AudioClip> _explosion = new(MakeExplosion);
+    private static readonly Lazy<AudioClip> _wreck = new(MakeWreck);
     private static readonly Lazy<AudioClip> _jingle = new(MakeJingle);
     private static readonly Lazy<AudioClip> _deathFall = new(MakeDeathFall);
     private static readonly Lazy<AudioClip> _music = new(MakeMusic);
@@ -37,6 +38,8 @@ public static class Synth
     public static AudioClip Hit => _hit.Value;
     /// <summary>A burst of noise with a low rumble that dies away.</summary>
     public static AudioClip Explosion => _explosion.Value;
+    /// <summary>A car going up: a sharp crack, a deep boom that rolls on, and bits of metal and glass coming down.</summary>
+    public static AudioClip Wreck => _wreck.Value;
     /// <summary>A short bright rising arpeggio; the game raises its pitch for each step of a streak.</summary>
     public static AudioClip Jingle => _jingle.Value;
     /// <summary>A falling, wavering tone that fades in and out, looping; the game glides its pitch down.</summary>
@@ -60,7 +63,7 @@ public static class Synth
 
     /// <summary>Every synthesised clip, for hosts that load them ahead of play.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [EngineHum, Siren, Hit, Explosion, Jingle, DeathFall, Music, Applause, Tick, Coin, Click, Purchase, Buzz, Reward];
+        [EngineHum, Siren, Hit, Explosion, Wreck, Jingle, DeathFall, Music, Applause, Tick, Coin, Click, Purchase, Buzz, Reward];
 
     // --- the clips ---
 
@@ -138,6 +141,39 @@ public static class Synth
             phase = Wrap(phase + (40f + 30f * MathF.Exp(-t * 6f)) / SampleRate);
         }
         return Finish("explosion", Fade(s, 0.003f, 0.1f), maxVoices: 3);
+    }
+
+    private static AudioClip MakeWreck()
+    {
+        var rng = new Noise(31);
+        const float length = 2.4f;
+        var s = new float[(int)(length * SampleRate)];
+        float low = 0f, lower = 0f, high = 0f;
+        double boom = 0;
+        // Debris: short bright pings at fixed moments after the blast, each its own pitch.
+        (float At, float Hz)[] bits = { (0.32f, 2300f), (0.45f, 3100f), (0.61f, 1900f), (0.7f, 2700f), (0.86f, 3500f), (1.05f, 2100f), (1.3f, 2900f) };
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float n = rng.Next();
+            // The crack: bright noise gone in a tenth of a second.
+            high += (n - high) * 0.8f;
+            float crack = high * MathF.Exp(-t * 28f);
+            // The roar darkens as it dies, over a boom that falls from 60 to 28 Hz.
+            low += (n - low) * (0.04f + 0.4f * MathF.Exp(-t * 3f));
+            lower += (low - lower) * 0.04f;
+            float roar = (low + 3f * lower) * MathF.Exp(-t * 1.8f);
+            float thump = MathF.Sin((float)(Tau * boom)) * MathF.Exp(-t * 2.2f);
+            boom = Wrap(boom + (28f + 32f * MathF.Exp(-t * 5f)) / SampleRate);
+            float debris = 0f;
+            foreach (var (at, hz) in bits)
+            {
+                float u = t - at;
+                if (u >= 0f && u < 0.12f) debris += MathF.Sin(Tau * hz * u) * MathF.Exp(-u * 45f);
+            }
+            s[i] = 0.9f * crack + roar + 0.8f * thump + 0.12f * debris;
+        }
+        return Finish("wreck", Fade(s, 0.002f, 0.3f), maxVoices: 2);
     }
 
     private static AudioClip MakeJingle()

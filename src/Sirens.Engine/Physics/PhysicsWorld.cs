@@ -43,6 +43,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of world steps taken.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>True while colliders or bodies added or changed since the last step wait to be built into the world.</summary>
+    /// <remarks>A cast now builds them first, so the next step starts from a world built at another moment than it
+    /// would have been, and a run can come out a little differently. A cast that only looks (and must leave the run
+    /// exactly as it would be without it) waits while this is true.</remarks>
+    public bool HasUnbuiltChanges => _bindingsDirty;
+
     /// <summary>Bodies in the library's world (static colliders count one each), for leak checks.</summary>
     internal int BodyCount => _moving.Count + _statics.Count;
 

@@ -9,6 +9,10 @@ public sealed class Model : Component
     /// <summary>Whether it is drawn.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>How solid the whole model is drawn, 0 (gone) to 1 (as its parts say); below 1 every part is
+    /// see-through and drawn after the solid ones. Changing it is cheap: the parts stay as they are.</summary>
+    public float Alpha { get; set; } = 1f;
+
     /// <summary>Grows by one whenever parts are changed through <see cref="Changed"/>; hosts may cache by it.</summary>
     public int Version { get; private set; }
 

@@ -21,6 +21,20 @@ public sealed class Canvas : Component
     /// <summary>The canvas's size in reference units, as of the last layout.</summary>
     public Vector2 Size { get; internal set; }
 
+    /// <summary>The canvas's size in reference units for the window as it is now, whether or not a layout has run
+    /// since it changed (layouts run when something needs them: a press, a draw).</summary>
+    public Vector2 CurrentSize
+    {
+        get
+        {
+            var input = App.Input;
+            float w = input.ScreenWidth, h = input.ScreenHeight;
+            var reference = input.IsPortraitLayout ? ReferencePortrait : ReferenceLandscape;
+            float scale = MathF.Sqrt(w / reference.X * (h / reference.Y));
+            return new Vector2(w / scale, h / scale);
+        }
+    }
+
     /// <summary>The live elements in draw order, as of the last layout.</summary>
     public IReadOnlyList<UiRect> DrawList => drawList;
 

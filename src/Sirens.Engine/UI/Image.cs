@@ -11,6 +11,10 @@ public sealed class Image : Component
     public float Roundness { get; set; }
     /// <summary>Drawn as an ellipse filling the rectangle.</summary>
     public bool Ellipse { get; set; }
+    /// <summary>Drawn as a pointer: a triangle filling the rectangle with its tip at the middle of the top edge.</summary>
+    public bool Pointer { get; set; }
+    /// <summary>Turns a pointer about the rectangle's centre, in degrees anticlockwise on screen (0 points up, 90 left).</summary>
+    public float Angle { get; set; }
     /// <summary>Fraction of the rectangle filled from the left (progress bars); 1 is all.</summary>
     public float FillAmount { get; set; } = 1f;
     /// <summary>Whether it stops the pointer.</summary>

@@ -42,6 +42,7 @@ public class cop_destroy : Behaviour
             // Once the chased car is wrecked nothing scores, and no popup says it does.
             var chased = FindFirst<zil_PLAYERcollide>();
             if (chased != null && chased.health <= 0f) return;
+            FindFirst<RunStats>()?.Wrecked();
             if (zel_score1.c < 10f)
             {
                 Spawn(plusten!, at, Quaternion.Identity);

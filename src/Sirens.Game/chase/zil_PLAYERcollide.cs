@@ -55,6 +55,11 @@ public class zil_PLAYERcollide : Behaviour
     public float revivegrace = 2f;
     /// <summary>Blinks per second while revived.</summary>
     public float blinkrate = 8f;
+    /// <summary>The wreck's explosion and bang, set off where the car stood.</summary>
+    public Template? wreck;
+
+    // The wreck's camera punch: two and a half times a hit's shake, quicker, over in about half a second.
+    private const float PunchMagnitude = 10f, PunchRoughness = 12f, PunchSeconds = 0.5f;
 
     private bool once;
     private Action? _destry;
@@ -140,6 +145,9 @@ public class zil_PLAYERcollide : Behaviour
     {
         if (_driver != null) _driver.Enabled = false;
         Hide();
+        // The car goes up where it stood, and the camera takes the blow: a hard, short punch over the hit's shake.
+        if (wreck != null) Spawn(wreck, Transform.Position, Quaternion.Identity);
+        CameraShaker.Instance?.ShakeOnce(PunchMagnitude, PunchRoughness, 0.02f, PunchSeconds);
         if (_body != null)
         {
             _body.Velocity = Vector3.Zero;

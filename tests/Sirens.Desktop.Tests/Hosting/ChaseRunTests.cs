@@ -33,6 +33,23 @@ public class ChaseRunTests
     }
 
     [Theory]
+    [InlineData("1280x720")]
+    [InlineData("720x1280")]
+    public void Until_the_first_police_car_comes_in_the_score_grows_five_points_a_second_in_either_layout(string size)
+    {
+        using var dir = new TempFolder();
+        var env = new Dictionary<string, string>(ChaseInVillage);
+        foreach (var (k, v) in SirensProcess.NoSound) env[k] = v;
+        // 110 frames of 1/60 s are 91 physics steps: a tenth each, and a tenth as the run starts.
+        var play = SirensProcess.Run(null, env, "--headless", "--scene", "3", "--seed", "7", "--frames", "110", "--size", size,
+            "--data-dir", dir.File("data"));
+        Assert.True(play.ExitCode == 0, play.ToString());
+        var store = SirensProcess.Run(null, "store", "--data-dir", dir.File("data"));
+        var best = store.Output.Split('\n').Single(l => l.StartsWith("Highscore\t", StringComparison.Ordinal)).Split('\t');
+        Assert.Equal(9.2f, float.Parse(best[2], CultureInfo.InvariantCulture), 3);
+    }
+
+    [Theory]
     [InlineData("1", "1", "1280x720")]
     [InlineData("6", "3", "1280x720")]
     [InlineData("5", "5", "720x1280")]

@@ -5,6 +5,8 @@ using Sirens.Desktop.Tests.Support;
 using Sirens.Engine;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
+using Sirens.Game.chase;
+using Sirens.Game.scenes;
 using Camera = Sirens.Engine.Rendering.Camera;
 using Color = Sirens.Engine.Color;
 using Image = Sirens.Engine.UI.Image;
@@ -184,6 +186,86 @@ public partial class RendererTests(DisplayFixture display)
         var white = png.Centroid(c => c.R > 220 && c.G > 220 && c.B > 220);
         Assert.True(white.Count > 500, $"the label is not drawn ({white.Count} white px)");
         Assert.InRange(white.X, Width * 0.4f, Width * 0.6f);
+    }
+
+    [SkippableTheory]
+    [InlineData(1f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(0f, true)]
+    public void A_model_drawn_see_through_shows_what_stands_behind_it(float alpha, bool redSeen)
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 0, -10), Vector3.Zero, Color.Black);
+        Box(app, "behind", new Vector3(0, 0, 4), new Vector3(3, 3, 1), Color.Red, glow: true);
+        var front = Box(app, "front", Vector3.Zero, new Vector3(4, 4, 1), Color.Blue, glow: true);
+        front.Alpha = alpha;
+        var middle = Draw(app)[Width / 2, Height / 2];
+        Assert.True(middle.R > 120 == redSeen, $"alpha {alpha}: the middle reads {middle}");
+        // Anything left of the front box is its own blue, mixed by how solid it is.
+        Assert.InRange(middle.B, (int)(255 * alpha) - 10, (int)(255 * alpha) + 10);
+    }
+
+    [SkippableTheory]
+    [InlineData(0f, 0, -1)]
+    [InlineData(90f, -1, 0)]
+    [InlineData(180f, 0, 1)]
+    [InlineData(-90f, 1, 0)]
+    public void A_pointer_image_points_its_tip_the_way_it_is_turned(float angle, int tipX, int tipY)
+    {
+        using var app = NewApp();
+        Camera(app, new Vector3(0, 0, -10), Vector3.Zero, Color.Black);
+        var canvas = new GameObject(app, "canvas");
+        canvas.AddComponent<Canvas>();
+        var arrow = new GameObject(app, "arrow", canvas);
+        arrow.AddComponent<UiRect>().At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var img = arrow.AddComponent<Image>();
+        img.Pointer = true;
+        img.Angle = angle;
+        img.Colour = Color.White;
+        var png = Draw(app);
+        var (box, middle) = (png.Bounds(c => c.R > 200)!.Value, Vector2.Zero);
+        int count = 0;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+            if (png[x, y].R > 200) { middle += new Vector2(x, y); count++; }
+        middle /= count;
+        // A triangle's weight sits a third of the way from its base to its tip: the tip is the other way.
+        var centre = new Vector2((box.Left + box.Right) / 2f, (box.Top + box.Bottom) / 2f);
+        var towardsTip = centre - middle;
+        Assert.True(count > 500, $"the pointer is not drawn ({count} px)");
+        Assert.True(Vector2.Dot(Vector2.Normalize(towardsTip), new Vector2(tipX, tipY)) > 0.9f, $"turned {angle}: tip towards {towardsTip}");
+    }
+
+    [SkippableFact]
+    public void A_car_behind_a_house_shows_through_it_once_the_house_fades_out_of_the_camera_s_way()
+    {
+        using var app = NewApp();
+        var ground = new GameObject(app, "ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<Model>().Add(new ModelPart(Shape.Box, Vector3.Zero, new Vector3(200, 1, 200), Color.Hex("#5E9E4F")));
+        var car = new GameObject(app, "car");
+        CarModels.Build(new GameObject(app, "body", car), 1);
+        new GameObject(app, "follow", car) { Tag = "Player" };
+        // A tall house just south of the car, between it and the camera.
+        Arenas.Solid(ground, "house", new Vector3(0, 5.5f, -4f), new Vector3(12, 10, 6), Color.Hex("#D6ECFF"));
+        var cam = new GameObject(app, "followcams");
+        cam.Transform.Position = PlayScene.CameraOffset;
+        cam.Transform.Rotation = MathUtil.Euler(PlayScene.LandscapeFraming.Pitch, 0, 0);
+        cam.AddComponent<Camera>().FieldOfView = PlayScene.LandscapeFraming.Fov;
+        var sun = new GameObject(app, "sun");
+        sun.Transform.Rotation = MathUtil.Euler(55, -30, 0);
+        sun.AddComponent<Light>();
+        var fade = cam.AddComponent<SeeThroughHouses>();
+        fade.Enabled = false;
+        static bool CarRed(Raylib_cs.Color c) => c.R > c.G + 60 && c.R > c.B + 60;
+
+        app.RunFrames(3);
+        int hidden = Draw(app).Centroid(CarRed).Count;
+        Assert.True(hidden < 20, $"the house does not hide the car ({hidden} red px): the picture proves nothing");
+        fade.Enabled = true;
+        app.RunFrames(30);
+        int seen = Draw(app).Centroid(CarRed).Count;
+        Assert.True(seen > 100, $"only {seen} px of the car show through the house");
     }
 
     [SkippableFact]

@@ -49,7 +49,8 @@ public class ContactTests
             var police = Block(app, "police" + hit, "police", rig.Car.Transform.Position, new Vector3(1, 1, 1));
             Steps(app, 2);
             Assert.Equal(50f - 10f * hit, rig.Car.health);
-            Assert.Equal(hit, shaker.ActiveShakes); // one shake per hit, each still fading
+            // One shake per hit, each still fading; the wreck at the fifth adds its punch.
+            Assert.Equal(hit == 5 ? 6 : hit, shaker.ActiveShakes);
             if (hit == 5) wreckedAt = app.Time.Now;
             app.Destroy(police);
             Steps(app, 2);

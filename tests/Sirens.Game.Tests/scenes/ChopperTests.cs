@@ -58,17 +58,6 @@ public class ChopperTests
 
     // --- what the follow camera shows ---
 
-    /// <summary>Where a world point lands on screen, -1..1 on both axes (y up); null behind the camera.</summary>
-    private static Vector2? OnScreen(App app, Camera cam, Vector3 world)
-    {
-        var t = cam.Transform;
-        var local = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
-        if (local.Z <= 0.1f) return null;
-        float tan = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2f);
-        float aspect = app.Input.ScreenWidth / (float)app.Input.ScreenHeight;
-        return new Vector2(local.X / (local.Z * tan * aspect), local.Y / (local.Z * tan));
-    }
-
     /// <summary>The screen box of every part of the models under <paramref name="root"/>.</summary>
     private static (Vector2 Min, Vector2 Max) ScreenBox(App app, Camera cam, GameObject root)
     {
@@ -80,7 +69,7 @@ public class ChopperTests
         {
             var half = part.Size / 2 * new Vector3(corner % 2 == 0 ? -1 : 1, corner / 2 % 2 == 0 ? -1 : 1, corner / 4 == 0 ? -1 : 1);
             var world = model.Transform.TransformPoint(part.Position + Vector3.Transform(half, part.Rotation));
-            if (OnScreen(app, cam, world) is not { } p) continue;
+            if (SceneUi.OnScreen(app, cam, world) is not { } p) continue;
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
 using Sirens.Game.chase;
 using Sirens.Game.core;
@@ -59,6 +61,18 @@ internal static class SceneUi
     /// <summary>Where the live element named <paramref name="name"/> is on screen now.</summary>
     public static ScreenRect Rect(App app, string name) =>
         (app.Ui.FindElement(name) ?? throw new InvalidOperationException($"no live element '{name}'")).ScreenRect;
+
+    /// <summary>Where a world point lands in <paramref name="cam"/>'s picture, -1..1 on both axes (y up); null behind the camera.</summary>
+    /// <remarks>Worked out here from the camera's place, view and the screen's shape, as the desktop draws it.</remarks>
+    public static Vector2? OnScreen(App app, Camera cam, Vector3 world)
+    {
+        var t = cam.Transform;
+        var local = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
+        if (local.Z <= 0.1f) return null;
+        float tan = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2f);
+        float aspect = app.Input.ScreenWidth / (float)app.Input.ScreenHeight;
+        return new Vector2(local.X / (local.Z * tan * aspect), local.Y / (local.Z * tan));
+    }
 
     /// <summary>Asserts that no two of the named live elements overlap or touch.</summary>
     public static void AssertApart(App app, params string[] names)

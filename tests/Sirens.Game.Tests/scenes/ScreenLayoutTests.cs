@@ -57,6 +57,18 @@ public class ScreenLayoutTests
         using var app = Chase(1, width, height, frames: 2);
         ShowScorePanel(app, s);
         AssertApart(app, "runover" + s, "lscre" + s, "best" + s, "scores" + s + "_video", "scores" + s + "_ad",
-            "home" + s, "again" + s, "board" + s);
+            "home" + s, "again" + s, "board" + s, "survived_end" + s, "wrecked_end" + s);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "_l")]
+    [InlineData(720, 1280, "_p")]
+    public void The_run_s_numbers_stand_under_the_score_clear_of_the_hearts_and_the_ranks(int width, int height, string s)
+    {
+        using var app = Chase(1, width, height, frames: 2);
+        app.Ui.Layout();
+        AssertApart(app, "highscre" + s, "survived" + s, "wrecked" + s, "hearts" + s, "level1", "pause" + s);
+        var row = Rect(app, "wrecked" + s);
+        Assert.True(row.X + row.Width <= width && row.Y >= 0, $"the row runs off the screen at {row}");
     }
 }

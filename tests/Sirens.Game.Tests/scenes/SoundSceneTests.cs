@@ -131,6 +131,27 @@ public class SoundSceneTests
     }
 
     [Fact]
+    public void The_wreck_goes_off_with_its_own_bang_in_the_middle_of_the_mix_and_dies_away()
+    {
+        using var play = Chase();
+        play.Solo(Synth.Wreck);
+        play.Run(0.1);
+        Assert.Equal(0f, Sound.Peak(play.Hear(0.3)));
+        play.App.FindFirst<zil_PLAYERcollide>()!.health = 0f;
+        var heard = play.Hear(3.0);
+        // A bang at once, as loud as a hit or an explosion of the play's mix, the same on both sides.
+        var onsets = Sound.Onsets(heard, 0.05f, 0.2);
+        Assert.True(onsets.Count >= 1 && onsets[0] < Sound.At(0.05), string.Join(", ", onsets));
+        float peak = Sound.Peak(Sound.Span(heard, 0, 0.3));
+        Assert.InRange(peak, 0.3f, 0.98f);
+        var (left, right) = Sound.Sides(Sound.Span(heard, 0, 1));
+        Assert.InRange(left / right, 0.95f, 1.05f);
+        // It rolls on for a good second, then it is gone.
+        Assert.True(Sound.Rms(Sound.Span(heard, 0.8, 1.2)) > 0.01f, "the boom rolls on");
+        Assert.Equal(0f, Sound.Peak(Sound.Span(heard, 2.6, 3.0)));
+    }
+
+    [Fact]
     public void The_death_sound_glides_down_to_silence_without_a_pop()
     {
         using var play = Chase();

@@ -60,6 +60,8 @@ public static partial class PlayScene
 
         c.Car = CopCar(p, hud, ends);
         c.Spawner = ThiefEntries(p);
+        ThiefArrows(p, c.Spawner);
+        OpenRoadHint(c.Spawner, CopStarts.In(randomlevel.no), p.FollowCamera, hud[0].Root, hud[1].Root);
         // The best keeper sits with the thieves' entries: up in every layout, and still there after the car is gone.
         var best = c.Spawner.AddComponent<zel_beacophighscore>();
         (best.score, best.score2, best.highscore, best.higf) = (ends[0].Catches, ends[1].Catches, ends[0].Best, ends[1].Best);

@@ -52,6 +52,8 @@ public static partial class PlayScene
         });
         p.PlusTen = Popup("plusten", "+10", Palette.Gold);
         p.PlusTwentyFive = Popup("plustwentyfive", "+25", Color.Hex("#FF5252"));
+        p.Wreck = WreckBlast();
+        p.CloseCall = Popup("closecall", "CLOSE CALL!", Palette.Sky, fontSize: 58, lift: -40);
     }
 
     /// <summary>A sound out in the arena, heard from the camera: full up to about the car's distance from it,
@@ -63,15 +65,15 @@ public static partial class PlayScene
         s.MaxDistance = 260f;
     }
 
-    private static Template Popup(string name, string text, Color colour) => new(name, root =>
+    private static Template Popup(string name, string text, Color colour, float fontSize = 72, float lift = -160) => new(name, root =>
     {
-        root.AddComponent<UiRect>().Size = new Vector2(260, 90);
+        root.AddComponent<UiRect>().Size = new Vector2(MathF.Max(260, fontSize * text.Length * 0.6f), fontSize * 1.25f);
         var l = root.AddComponent<Label>();
         l.Text = text;
-        l.FontSize = 72;
+        l.FontSize = fontSize;
         l.Colour = colour;
         l.Outline = true;
-        root.AddComponent<zel_transformpusten>().offset = new Vector3(0, -160, 0);
+        root.AddComponent<zel_transformpusten>().offset = new Vector3(0, lift, 0);
     });
 
     private static void ChaseCars(Parts p)
@@ -146,6 +148,8 @@ public static partial class PlayScene
         life.alivesound = p.AliveSound;
         p.Landscape.Heart.CopyTo(life.hearts, 0);
         p.Portrait.Heart.CopyTo(life.hearts2, 0);
+        life.wreck = p.Wreck;
+        car.AddComponent<CloseCalls>().popup = p.CloseCall;
 
         // Each car carries its own revival, so the one brought back is the chosen car.
         var revive = car.AddComponent<zel_revie>();
@@ -252,6 +256,8 @@ public static partial class PlayScene
         go.AddComponent<FootballKit>().cars.AddRange(p.Cars);
         var sky = go.AddComponent<SkyAndView>();
         sky.level = r;
+        sky.follow = p.FollowCamera;
+        (sky.landscape, sky.portrait) = (LandscapeFraming, PortraitFraming);
     }
 
     private static GameObject Train(App app)

@@ -18,13 +18,15 @@ public static partial class PlayScene
         public Label Score = null!, Best = null!;
         public GameObject[] Heart = new GameObject[5];
         public GameObject ArrowLeft = null!, ArrowRight = null!;
+        public GameObject?[] PoliceArrows = null!, ThiefArrows = null!;
+        public Label Survived = null!, Wrecked = null!;
     }
 
     /// <summary>One layout's copy of the retry view: the countdown, then the score panel.</summary>
     private sealed class RetryCopy
     {
         public GameObject Root = null!, Canvas = null!, Countdown = null!, Scores = null!;
-        public Label Timer = null!, RunScore = null!;
+        public Label Timer = null!, RunScore = null!, Survived = null!, Wrecked = null!;
         public Button Skip = null!, Again = null!, Home = null!, Leaderboard = null!;
         /// <summary>The "watch a video" and ad buttons, one pair on the countdown and one on the score panel.</summary>
         public List<(Button Video, Button Ad)> AdButtons = new();
@@ -52,6 +54,9 @@ public static partial class PlayScene
         string s = portrait ? "_p" : "_l";
         var h = new HudCopy { Canvas = UiKit.Canvas(p.App, "hud" + s) };
         var c = h.Canvas;
+        // Edge arrows first, so every panel and button draws over them.
+        h.PoliceArrows = ArrowPool(c, "policearrow", s, Palette.Siren);
+        h.ThiefArrows = ArrowPool(c, "thiefarrow", s, ThiefLamp);
 
         // Run score and best, top left.
         // No backdrop: the numbers stand on the arena with an outline, so the snow arena can turn them black.
@@ -60,6 +65,8 @@ public static partial class PlayScene
         UiKit.Text(h.ScorePanel, "score_caption" + s, "SCORE", 24, Anchor.TopLeft, new Vector2(18, -8), new Vector2(200, 30), Palette.Paper, TextAlign.Left);
         h.Score = UiKit.Text(h.ScorePanel, "scre" + s, "0", 56, Anchor.Left, new Vector2(18, 2), new Vector2(260, 64), Color.White, TextAlign.Left);
         h.Best = UiKit.Text(h.ScorePanel, "highscre" + s, "HI:0", 28, Anchor.BottomLeft, new Vector2(18, 8), new Vector2(260, 32), Palette.Gold, TextAlign.Left);
+        // The run's numbers just under the best.
+        (h.Survived, h.Wrecked) = StatsRow(h.ScorePanel, s, Anchor.BottomLeft, new Vector2(18, -26), 300, 22);
 
         // Five hearts, top right.
         float heart = portrait ? 50 : 58;
@@ -221,8 +228,10 @@ public static partial class PlayScene
         var panel = UiKit.Panel(v.Scores, "scores_box" + s, Anchor.Center, Vector2.Zero, w + new Vector2(0, portrait ? 200 : 120), Palette.PanelDark, 0.12f);
         PopIn(v.Scores, panel, PanelMotion.Rise);
         UiKit.Text(panel, "runover" + s, "RUN OVER", 64, Anchor.Top, new Vector2(0, -26), new Vector2(w.X, 80), Palette.Gold);
-        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 70), new Vector2(w.X, 130), Color.White);
-        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -26), new Vector2(w.X, 44), Palette.Gold, outline: false);
+        v.RunScore = UiKit.Text(panel, "lscre" + s, "0", 110, Anchor.Center, new Vector2(0, portrait ? 190 : 88), new Vector2(w.X, portrait ? 130 : 120), Color.White);
+        // The run's numbers: under the best in portrait, between the score and the best in landscape.
+        (v.Survived, v.Wrecked) = StatsRow(panel, "_end" + s, Anchor.Center, new Vector2(0, portrait ? 46 : 6), 440, 28, TextAlign.Center);
+        var best = UiKit.Text(panel, "best" + s, "BEST 0", 32, Anchor.Center, new Vector2(0, portrait ? 100 : -38), new Vector2(w.X, 44), Palette.Gold, outline: false);
         best.GameObject.AddComponent<BestLabel>().label = best;
         float by = portrait ? 40 : 34;
         var size = portrait ? new Vector2(260, 84) : new Vector2(210, 80);

@@ -21,9 +21,8 @@ public static partial class PlayScene
     /// <summary>Scene 4: rush hour, a quicker car and police from six entries twice as often.</summary>
     public static readonly PlayPace RushHour = new("rush", 37f, 145f, 6, 1, 2.5f, 5f);
 
-    /// <summary>Follow camera's offset from the car and its fixed downward look.</summary>
+    /// <summary>Follow camera's offset from the car; its fixed downward look is the layout's framing.</summary>
     public static readonly Vector3 CameraOffset = new(0, 34, -26);
-    private static readonly Quaternion CameraLook = MathUtil.Euler(52, 0, 0);
 
     /// <summary>What the scene's parts need from each other while it is built.</summary>
     private sealed class Parts
@@ -31,6 +30,7 @@ public static partial class PlayScene
         public required App App;
         public required PlayPace Pace;
         public GameObject Sun = null!, FollowCams = null!, RetryCam = null!;
+        public Camera FollowCamera = null!;
         public GameObject Players = null!, BuyCars = null!, Level = null!, WagonEntry = null!;
         public GameObject[] Cars = new GameObject[10];
         public LayoutSwitch Layouts = null!;
@@ -38,7 +38,7 @@ public static partial class PlayScene
         public RetryCopy RetryL = null!, RetryP = null!;
         public GameObject AliveSound = null!, DeadSound = null!;
         public AudioSource Music = null!;
-        public Template Explosion = null!, PlusTen = null!, PlusTwentyFive = null!;
+        public Template Explosion = null!, PlusTen = null!, PlusTwentyFive = null!, Wreck = null!, CloseCall = null!;
         public zel_score1 Score = null!;
         public randomlevel Setup = null!;
         public pusee Pause = null!;
@@ -62,8 +62,10 @@ public static partial class PlayScene
         RetryViews(p);
         ScoreKeeper(p);
         ChaseCars(p);
+        Stats(p);
         Rewards(p);
         PoliceEntries(p);
+        PoliceArrows(p);
         Traffic(p);
         Wagons(p);
         Chopper(p);
@@ -93,12 +95,14 @@ public static partial class PlayScene
     {
         p.FollowCams = new GameObject(p.App, "followcams");
         p.FollowCams.Transform.Position = Arenas.Start + CameraOffset;
-        p.FollowCams.Transform.Rotation = CameraLook;
+        p.FollowCams.Transform.Rotation = MathUtil.Euler(LandscapeFraming.Pitch, 0, 0);
         p.FollowCams.AddComponent<camfl>().offset = CameraOffset;
         var cam = p.FollowCams.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
+        cam.FieldOfView = LandscapeFraming.Fov;
         cam.Far = 600f;
+        p.FollowCamera = cam;
         p.FollowCams.AddComponent<CameraShaker>();
+        p.FollowCams.AddComponent<SeeThroughHouses>();
 
         p.RetryCam = new GameObject(p.App, "retrycam");
         p.RetryCam.Transform.Position = new Vector3(0, 150, -150);
