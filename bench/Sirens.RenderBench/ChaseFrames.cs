@@ -5,6 +5,7 @@ using Sirens.Bench;
 using Sirens.Desktop.Rendering;
 using Sirens.Engine;
 using Sirens.Engine.Rendering;
+using Sirens.Game.chase;
 using Color = Raylib_cs.Color;
 
 namespace Sirens.RenderBench;
@@ -44,6 +45,47 @@ public static class ChaseFrames
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game/raw median {Median(ratios):0.00} (from {ratios.Min():0.00} to {ratios.Max():0.00}); HUD share median {Median(shares):0%}; bytes/frame median {Median(allocated):0}"));
+    }
+
+    /// <summary>The chase with and without the see-through houses and the edge arrows (which change nothing of the
+    /// run), by day and by night, in turns so a busy machine slows both alike. CPU time per frame is the steadier
+    /// figure on a shared machine.</summary>
+    public static void MeasureHelpers(Renderer renderer, double seconds, int rounds)
+    {
+        Console.WriteLine("light  with fps  cpu ms   without fps  cpu ms   cost (cpu)");
+        foreach (bool night in new[] { false, true })
+        {
+            var with = new List<(double Fps, double Cpu)>();
+            var without = new List<(double Fps, double Cpu)>();
+            for (int round = 0; round < rounds; round++)
+            {
+                with.Add(Helpers(renderer, night, on: true, seconds));
+                without.Add(Helpers(renderer, night, on: false, seconds));
+            }
+            double fpsOn = Median(with.ConvertAll(x => x.Fps)), cpuOn = Median(with.ConvertAll(x => x.Cpu));
+            double fpsOff = Median(without.ConvertAll(x => x.Fps)), cpuOff = Median(without.ConvertAll(x => x.Cpu));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(night ? "night" : "day"),-5}  {fpsOn,8:0.0}  {cpuOn,6:0.00}   {fpsOff,11:0.0}  {cpuOff,6:0.00}   {cpuOn / cpuOff - 1,9:+0.0%;-0.0%}"));
+        }
+    }
+
+    private static (double Fps, double Cpu) Helpers(Renderer renderer, bool night, bool on, double seconds)
+    {
+        using var app = ChaseRig.Start(busy: false);
+        if (night) app.FindFirst<randomlevel>()!.num = 3;
+        if (!on)
+        {
+            foreach (var b in app.FindAll<SeeThroughHouses>(includeHidden: true)) b.Enabled = false;
+            foreach (var b in app.FindAll<ThreatArrows>(includeHidden: true)) b.Enabled = false;
+        }
+        for (int i = 0; i < 120; i++) GameFrame(app, renderer, hud: true);
+        int frames = (int)(seconds * 60);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) GameFrame(app, renderer, hud: true);
+        double wall = clock.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        return (frames / wall, cpu.TotalMilliseconds / frames);
     }
 
     private static double Median(List<double> values)

@@ -14,7 +14,7 @@ using Model = Sirens.Engine.Rendering.Model;
 // of the same parts; the main menu at 1280x720 and 720x1280; then the program itself started as the player starts it.
 // Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Arguments: the box counts to measure (default 300 1500), --seconds S per measurement (default 3), --rounds N of the
-// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, menu, start, frames (default all), --sirens
+// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, start, frames (default all), --sirens
 // PATH of the program to start (default the copy built beside this bench).
 
 if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.Startup.BareWindow();
@@ -22,7 +22,7 @@ if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.St
 var counts = new List<int>();
 double seconds = 3;
 int rounds = 10;
-var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "menu", "start", "frames" };
+var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "start", "frames" };
 string sirens = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "sirens.exe" : "sirens");
 for (int i = 0; i < args.Length; i++)
 {
@@ -67,6 +67,12 @@ using (var renderer = new Renderer(log))
         Console.WriteLine("the village chase at 1280x720 (simulation included) against the raw instanced draw of its parts:");
         Raylib.SetWindowSize(1280, 720);
         Sirens.RenderBench.ChaseFrames.Measure(renderer, seconds, rounds);
+    }
+    if (sections.Contains("helpers"))
+    {
+        Console.WriteLine("the village chase at 1280x720 with and without the see-through houses and the edge arrows:");
+        Raylib.SetWindowSize(1280, 720);
+        Sirens.RenderBench.ChaseFrames.MeasureHelpers(renderer, seconds, rounds: 5);
     }
     if (sections.Contains("menu"))
     {
