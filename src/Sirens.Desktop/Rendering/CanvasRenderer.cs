@@ -139,7 +139,7 @@ public sealed class CanvasRenderer : IDisposable
         if (clip) Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height) + 1);
 
         if (image.Texture != null && _textures.Get(image.Texture) is { } tex)
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), box, Vector2.Zero, 0f, colour);
+            Raylib.DrawTexturePro(tex, Source(image, tex), box, Vector2.Zero, 0f, colour);
         else if (image.Ellipse)
             Ellipse(r.X + r.Width / 2f, r.Y + r.Height / 2f, r.Width / 2f, r.Height / 2f, colour);
         else if (image.Roundness > 0f)
@@ -149,6 +149,10 @@ public sealed class CanvasRenderer : IDisposable
 
         if (clip) Raylib.EndScissorMode();
     }
+
+    /// <summary>The part of the picture an image shows: its sprite's rectangle, else the whole picture.</summary>
+    private static Rectangle Source(Image image, Texture2D tex) =>
+        image.Sprite is { } s ? new Rectangle(s.X, s.TopRow, s.Width, s.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
 
     /// <summary>An ellipse of quads on the shape texture, so it stays in the canvas's batch (Raylib's own draws
     /// triangles on the default texture).</summary>

@@ -46,7 +46,7 @@ public sealed class UiSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.destroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             _sorted.Add(c);
         }
         _sorted.Sort(BySortOrder);
@@ -193,7 +193,7 @@ public sealed class UiSystem
             bool held = false;
             foreach (var key in k.Keys) held |= input.GetKey(key);
             // A hidden element only hears its key let go, so a held copy does not stay held while unseen.
-            if (!k.GameObject.ActiveInHierarchy && held) continue;
+            if ((!k.GameObject.ActiveInHierarchy || !OnShownCanvas(k.GameObject)) && held) continue;
             if (held == k.IsDown) continue;
             k.IsDown = held;
             if (!laidOut)
@@ -203,7 +203,7 @@ public sealed class UiSystem
             }
             var e = new PointerEvent(-1, k.GameObject.GetComponent<UiRect>()?.ScreenRect.Center ?? Vector2.Zero);
             if (held) Press(k.GameObject, e);
-            else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy);
+            else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy && OnShownCanvas(k.GameObject));
         }
     }
 
@@ -227,10 +227,19 @@ public sealed class UiSystem
             if (comp is Button btn)
             {
                 btn.IsPressed = false;
-                if (click && btn.Interactable && !btn.destroyed && target.ActiveInHierarchy) btn.OnClick.Invoke(_app);
+                if (click && btn.Interactable && !btn.destroyed && target.ActiveInHierarchy && OnShownCanvas(target)) btn.OnClick.Invoke(_app);
             }
             else if (comp is Behaviour b && b.info.Pointer) _app.CallPointer(b, down: false, e);
         }
+    }
+
+    /// <summary>False for an element of a canvas that is switched off.</summary>
+    private static bool OnShownCanvas(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiRect r && !r.destroyed) return r.Canvas is not { Enabled: false };
+        return true;
     }
 
     /// <summary>The first live element named <paramref name="name"/>, laid out for the current window.</summary>
@@ -241,7 +250,7 @@ public sealed class UiSystem
         {
             if (go.destroyed || go.Name != name || !go.ActiveInHierarchy) continue;
             var r = go.GetComponent<UiRect>();
-            if (r != null && r.Canvas != null && r.Canvas.IsLive) return r;
+            if (r != null && r.Canvas != null && r.Canvas.IsLive && r.Canvas.Enabled) return r;
         }
         return null;
     }
