@@ -63,11 +63,17 @@ public sealed class CanvasRenderer : IDisposable
         {
             var rect = _live[i];
             var comps = rect.GameObject.Components;
+            if (rect.Clip is { } clip)
+            {
+                if (clip.Width <= 0f || clip.Height <= 0f) continue;
+                Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            }
             // Pictures under text, whatever order they were added in.
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Image { IsDestroyed: false } image) DrawImage(image, rect);
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Label { IsDestroyed: false } label) DrawLabel(label, rect);
+            if (rect.Clip != null) Raylib.EndScissorMode();
         }
         End();
     }

@@ -59,7 +59,7 @@ public sealed class UiSystem
             c.drawList.Clear();
             var root = new Box(0, 0, c.Size.X, c.Size.Y);
             var children = c.Transform.Children;
-            for (int i = 0; i < children.Count; i++) LayoutNode(c, children[i].GameObject, root, Vector2.One, 1f);
+            for (int i = 0; i < children.Count; i++) LayoutNode(c, children[i].GameObject, root, Vector2.One, 1f, null);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class UiSystem
         public float Height => MaxY - MinY;
     }
 
-    private static void LayoutNode(Canvas canvas, GameObject go, Box parent, Vector2 parentScale, float alpha)
+    private static void LayoutNode(Canvas canvas, GameObject go, Box parent, Vector2 parentScale, float alpha, ScreenRect? clip)
     {
         if (!go.ActiveInHierarchy) return;
         var box = parent;
@@ -97,10 +97,12 @@ public sealed class UiSystem
             rect.PixelScale = s * MathF.Sqrt(MathF.Abs(scale.X * scale.Y));
             rect.Canvas = canvas;
             rect.Alpha = alpha;
+            rect.Clip = clip;
             canvas.drawList.Add(rect);
+            if (rect.ClipsChildren) clip = clip is { } outer ? outer.Intersect(rect.ScreenRect) : rect.ScreenRect;
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) LayoutNode(canvas, children[i].GameObject, box, scale, alpha);
+        for (int i = 0; i < children.Count; i++) LayoutNode(canvas, children[i].GameObject, box, scale, alpha, clip);
     }
 
     /// <summary>The top-most element under a screen point that stops the pointer, or null.</summary>
@@ -113,6 +115,7 @@ public sealed class UiSystem
             {
                 var r = list[i];
                 if (r.destroyed || !r.GameObject.ActiveInHierarchy || !r.ScreenRect.Contains(point)) continue;
+                if (r.Clip is { } clip && !clip.Contains(point)) continue;
                 if (StopsPointer(r.GameObject)) return r;
             }
         }
