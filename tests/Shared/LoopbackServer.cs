@@ -49,10 +49,11 @@ internal sealed class LoopbackServer : IDisposable
         return port;
     }
 
-    public LoopbackServer Answer(string path, int status, byte[] body, string type = "application/octet-stream")
+    public LoopbackServer Answer(string path, int status, byte[] body, string type = "application/octet-stream", int delayMs = 0)
     {
         _routes[path] = async (r, ct) =>
         {
+            if (delayMs > 0) await Task.Delay(delayMs, ct);
             r.StatusCode = status;
             r.ContentType = type;
             r.ContentLength64 = body.Length;
@@ -61,8 +62,8 @@ internal sealed class LoopbackServer : IDisposable
         return this;
     }
 
-    public LoopbackServer Answer(string path, int status, string body, string type = "application/json") =>
-        Answer(path, status, Encoding.UTF8.GetBytes(body), type);
+    public LoopbackServer Answer(string path, int status, string body, string type = "application/json", int delayMs = 0) =>
+        Answer(path, status, Encoding.UTF8.GetBytes(body), type, delayMs);
 
     /// <summary>Takes the request and never answers (until the server stops).</summary>
     public LoopbackServer Hang(string path)
