@@ -25,7 +25,8 @@ public sealed class Web : IDisposable
     private readonly ConcurrentQueue<Answer> _answers = new();
     private HttpClient? _client;
 
-    private readonly record struct Answer(WebRequest Request, WebOutcome Outcome, int Status, byte[]? Body, Texture? Texture, string Error);
+    private readonly record struct Answer(WebRequest Request, WebOutcome Outcome, int Status, byte[]? Body, Texture? Texture, string Error,
+        object? Decoded = null);
 
     internal Web(App app) => _app = app;
 
@@ -40,16 +41,18 @@ public sealed class Web : IDisposable
     public static bool IsAllowed(Uri uri) =>
         uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
-    /// <summary>Asks for the document at <paramref name="url"/>; the request ends with <paramref name="owner"/>.</summary>
-    public WebRequest Get(string url, Behaviour? owner = null) => Start(url, image: false, owner);
+    /// <summary>Asks for the document at <paramref name="url"/>; the request ends with <paramref name="owner"/>. A
+    /// <paramref name="decode"/> given reads the body in the background (it must touch nothing of the game), and its
+    /// result is handed over as <see cref="WebRequest.Decoded"/> with the rest.</summary>
+    public WebRequest Get(string url, Behaviour? owner = null, Func<byte[], object?>? decode = null) => Start(url, image: false, owner, decode);
 
     /// <summary>Asks for the picture at <paramref name="url"/>, decoded in the background; it ends with <paramref name="owner"/>.</summary>
-    public WebRequest GetImage(string url, Behaviour? owner = null) => Start(url, image: true, owner);
+    public WebRequest GetImage(string url, Behaviour? owner = null) => Start(url, image: true, owner, null);
 
-    private WebRequest Start(string url, bool image, Behaviour? owner)
+    private WebRequest Start(string url, bool image, Behaviour? owner, Func<byte[], object?>? decode)
     {
         ArgumentNullException.ThrowIfNull(url);
-        var request = new WebRequest(this, url, image, owner);
+        var request = new WebRequest(this, url, image, owner) { decode = decode };
         _open.Add(request);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsAllowed(uri))
         {
@@ -110,12 +113,19 @@ public sealed class Web : IDisposable
             var body = await ReadCapped(response.Content, cap, ct).ConfigureAwait(false);
             if (body == null) return new Answer(request, WebOutcome.TooLarge, status, null, null, $"body is over the cap of {cap} bytes");
             if (status >= 400) return new Answer(request, WebOutcome.HttpError, status, body, null, $"HTTP/1.1 {status} {response.ReasonPhrase}");
-            if (!request.IsImage) return new Answer(request, WebOutcome.Done, status, body, null, "");
+            if (!request.IsImage) return new Answer(request, WebOutcome.Done, status, body, null, "", Decode(request, body));
             var texture = ImageDecoding.Decode(body, request.Url, out string problem);
             return texture == null
                 ? new Answer(request, WebOutcome.NotAnImage, status, null, null, problem)
                 : new Answer(request, WebOutcome.Done, status, null, texture, "");
         }
+    }
+
+    private static object? Decode(WebRequest request, byte[] body)
+    {
+        if (request.decode is not { } decode) return null;
+        try { return decode(body); }
+        catch (Exception e) { return e; }
     }
 
     /// <summary>The whole body, or null once it passes <paramref name="cap"/> bytes.</summary>
@@ -139,7 +149,7 @@ public sealed class Web : IDisposable
         while (_answers.TryDequeue(out var a))
         {
             if (a.Request.IsDone) continue; // cancelled meanwhile
-            a.Request.Finish(a.Outcome, a.Status, a.Body, a.Texture, a.Error);
+            a.Request.Finish(a.Outcome, a.Status, a.Body, a.Texture, a.Error, a.Decoded);
             _open.Remove(a.Request);
         }
         for (int i = _open.Count - 1; i >= 0; i--)

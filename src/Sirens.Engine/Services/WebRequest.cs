@@ -31,6 +31,7 @@ public sealed class WebRequest : IWait
 {
     private readonly Web _web;
     internal readonly CancellationTokenSource cancel = new();
+    internal Func<byte[], object?>? decode;
 
     internal WebRequest(Web web, string url, bool image, Behaviour? owner)
     {
@@ -60,6 +61,9 @@ public sealed class WebRequest : IWait
     public byte[]? Body { get; private set; }
     /// <summary>The picture of an image request that succeeded.</summary>
     public Texture? Texture { get; private set; }
+    /// <summary>What the request's decoder made of a body that came (the exception it threw, if it threw); null
+    /// without a decoder or a body.</summary>
+    public object? Decoded { get; private set; }
     /// <summary>What went wrong, for the log; empty on success.</summary>
     public string Error { get; private set; } = "";
 
@@ -67,15 +71,16 @@ public sealed class WebRequest : IWait
     public void Cancel()
     {
         if (IsDone) return;
-        Finish(WebOutcome.Cancelled, 0, null, null, "cancelled");
+        Finish(WebOutcome.Cancelled, 0, null, null, "cancelled", null);
         cancel.Cancel();
         _web.Forget(this);
     }
 
     bool IWait.IsDone(App app) => IsDone;
 
-    internal void Finish(WebOutcome outcome, int status, byte[]? body, Texture? texture, string error)
+    internal void Finish(WebOutcome outcome, int status, byte[]? body, Texture? texture, string error, object? decoded)
     {
+        Decoded = decoded;
         Outcome = outcome;
         Status = status;
         Body = body;

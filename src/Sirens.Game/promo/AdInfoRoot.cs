@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Sirens.Engine;
 using Sirens.Game.toolkit;
 
 namespace Sirens.Game.promo;
@@ -46,15 +45,23 @@ public sealed class AdsInfo
 public sealed record AdsData(string GameName, int BubbleWidth, int BubbleHight, Sirens.Engine.UI.Sprite BubbleImg, int ImgWidth, int ImgHight,
     Sirens.Engine.UI.Sprite GameImg, string GameUrl);
 
+/// <summary>The list of games as read, with what was left out of it, for the log.</summary>
+public sealed class AdsInfoRead : List<AdsInfo>
+{
+    /// <summary>One line per entry that could not be read.</summary>
+    public List<string> LeftOut { get; } = new();
+}
+
 /// <summary>Reads the list of games one entry at a time, so an entry that is not a game (a number, a name that is not
-/// text, a size that is not a whole number) is left out, said in the log, and the others stay.</summary>
+/// text, a size that is not a whole number) is left out, noted for the log, and the others stay. It runs in the
+/// background with the download, so it touches nothing of the game.</summary>
 internal sealed class AdsInfoList : JsonConverter<List<AdsInfo>>
 {
     public override List<AdsInfo>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("AdsInfo is not a list");
-        var list = new List<AdsInfo>();
+        var list = new AdsInfoRead();
         int index = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
@@ -70,7 +77,7 @@ internal sealed class AdsInfoList : JsonConverter<List<AdsInfo>>
             }
             if (info == null)
             {
-                App.Current?.Log.Info($"Catalogue entry {index} left out: {problem}");
+                list.LeftOut.Add($"Catalogue entry {index} left out: {problem}");
                 continue;
             }
             info.GameName ??= "";

@@ -69,6 +69,8 @@ public class LoadAds : Singleton<LoadAds>
         }
         adInfoRoot = root;
         _entries = root.AdsInfo;
+        if (_entries is AdsInfoRead read)
+            foreach (var line in read.LeftOut) Log.Info(line);
         if (_entries.Count > MaxEntries)
         {
             Log.Info($"The catalogue lists {_entries.Count} games; the first {MaxEntries} are kept");

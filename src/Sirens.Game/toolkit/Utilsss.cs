@@ -22,26 +22,26 @@ public static class Utilsss
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, PropertyNameCaseInsensitive = false };
 
     /// <summary>Downloads <paramref name="url"/> and parses it as JSON into a <typeparamref name="T"/>; <paramref name="fromJson"/>
-    /// only fixes the type. Invalid JSON, <c>null</c>, and a document that says it is unusable are failures.</summary>
+    /// only fixes the type. Invalid JSON, <c>null</c>, and a document that says it is unusable are failures. The body
+    /// is read in the background, so a big or first document holds no frame up.</summary>
     public static IEnumerator DownLoadJson<T>(string url, T? fromJson, Action<T?, bool> callback) where T : class
     {
         ArgumentNullException.ThrowIfNull(callback);
         _ = fromJson;
         var app = App.Current ?? throw new InvalidOperationException("No app is running on this flow of control.");
-        var request = app.Services.Web.Get(url);
+        var request = app.Services.Web.Get(url, decode: Parse<T>);
         bool called = false;
         try
         {
             yield return request;
             T? value = null;
-            string problem;
-            if (!request.Succeeded) problem = request.Error;
-            else
+            string problem = request.Error;
+            if (request.Succeeded && request.Decoded is Parsed<T> parsed)
             {
-                string text = Encoding.UTF8.GetString(request.Body!).TrimStart('\uFEFF');
-                app.Log.Info(text.Length <= LoggedChars ? text : $"{text[..LoggedChars]}… ({text.Length - LoggedChars} more characters)");
-                value = Parse<T>(text, out problem);
+                app.Log.Info(parsed.Text);
+                (value, problem) = (parsed.Value, parsed.Problem);
             }
+            else if (request.Decoded is Exception e) problem = e.Message;
             called = true;
             if (value == null)
             {
@@ -57,23 +57,19 @@ public static class Utilsss
         }
     }
 
-    private static T? Parse<T>(string text, out string problem) where T : class
+    /// <summary>A document as read in the background: the value or why there is none, and the text for the log.</summary>
+    private sealed record Parsed<T>(T? Value, string Problem, string Text) where T : class;
+
+    private static object Parse<T>(byte[] body) where T : class
     {
-        problem = "";
+        string text = Encoding.UTF8.GetString(body).TrimStart('\uFEFF');
+        string logged = text.Length <= LoggedChars ? text : $"{text[..LoggedChars]}… ({text.Length - LoggedChars} more characters)";
         T? value;
         try { value = JsonSerializer.Deserialize<T>(text, Json); }
-        catch (JsonException e)
-        {
-            problem = "not valid JSON: " + e.Message;
-            return null;
-        }
-        if (value == null) problem = "the document is null";
-        else if (value is IJsonChecked { Problem: { } p })
-        {
-            problem = "the document cannot be used: " + p;
-            value = null;
-        }
-        return value;
+        catch (JsonException e) { return new Parsed<T>(null, "not valid JSON: " + e.Message, logged); }
+        if (value == null) return new Parsed<T>(null, "the document is null", logged);
+        if (value is IJsonChecked { Problem: { } p }) return new Parsed<T>(null, "the document cannot be used: " + p, logged);
+        return new Parsed<T>(value, "", logged);
     }
 
     /// <summary>Downloads the picture at <paramref name="url"/> and calls back with a sprite of its rectangle

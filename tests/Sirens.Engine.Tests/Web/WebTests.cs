@@ -89,6 +89,25 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public void A_body_is_read_in_the_background_and_handed_over_with_the_answer()
+    {
+        using var app = MakeApp();
+        int mainThread = Environment.CurrentManagedThreadId, readOn = -1;
+        var read = app.Services.Web.Get(_server.Url("/doc"), decode: body =>
+        {
+            readOn = Environment.CurrentManagedThreadId;
+            return body.Length;
+        });
+        var broken = app.Services.Web.Get(_server.Url("/doc"), decode: _ => throw new FormatException("bad"));
+        Pump(app, read);
+        Pump(app, broken);
+        Assert.Equal(7, read.Decoded);
+        Assert.NotEqual(mainThread, readOn);
+        Assert.True(broken.Succeeded);
+        Assert.IsType<FormatException>(broken.Decoded);
+    }
+
+    [Fact]
     public void A_closed_port_is_no_answer()
     {
         using var app = MakeApp();
