@@ -31,6 +31,9 @@ public sealed partial class Links
     /// <summary>True when addresses go to the system's opener; the desktop window sets it, headless runs leave it off.</summary>
     public bool LaunchesOpener { get; set; }
 
+    /// <summary>The program that opens addresses in place of the platform's own (for tests); null for the platform's.</summary>
+    public string? OpenerProgram { get; set; }
+
     /// <summary>The addresses opened (or written down) in this session, oldest first.</summary>
     public IReadOnlyList<string> Opened => _opened;
 
@@ -72,11 +75,12 @@ public sealed partial class Links
         return true;
     }
 
-    private static bool Launch(string url, out string problem)
+    private bool Launch(string url, out string problem)
     {
         problem = "";
         var start = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
-        if (OperatingSystem.IsWindows())
+        if (OpenerProgram != null) start.FileName = OpenerProgram;
+        else if (OperatingSystem.IsWindows())
         {
             start.FileName = "rundll32";
             start.ArgumentList.Add("url.dll,FileProtocolHandler");

@@ -59,4 +59,46 @@ public class LinksTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Fact]
+    public void The_opener_gets_the_address_as_its_one_argument_untouched_by_any_shell()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("sirens-opener-").FullName;
+        try
+        {
+            string seen = Path.Combine(dir, "seen.txt"), opener = Path.Combine(dir, "opener");
+            File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{seen}'\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            using var app = TestApp.Make();
+            var links = app.Services.Links;
+            (links.LaunchesOpener, links.OpenerProgram) = (true, opener);
+            const string url = "https://example.org/a?x=1&y=(2)*3";
+            Assert.True(links.Open(url));
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(seen) || File.ReadAllLines(seen).Length < 2)
+            {
+                if (DateTime.UtcNow > until) throw new TimeoutException("the opener did not run");
+                Thread.Sleep(10);
+            }
+            Assert.Equal(new[] { "1", url }, File.ReadAllLines(seen));
+            Assert.False(File.Exists(Path.Combine(dir, Links.FileName)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void Without_an_opener_the_address_is_shown_on_screen_for_a_while()
+    {
+        using var app = TestApp.Make();
+        var links = app.Services.Links;
+        (links.LaunchesOpener, links.OpenerProgram) = (true, "/nonexistent/opener");
+        Assert.True(links.Open("https://example.org/page"));
+        app.Frame(TestApp.Frame);
+        Assert.Equal("https://example.org/page", links.Shown);
+        Assert.NotNull(app.Ui.FindElement("link address"));
+        app.RunFrames((int)(Links.NoticeSeconds * 60) + 2);
+        Assert.Null(links.Shown);
+        Assert.Null(app.Ui.FindElement("link address"));
+    }
 }
