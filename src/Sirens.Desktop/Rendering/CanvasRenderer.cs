@@ -29,12 +29,20 @@ public sealed class CanvasRenderer : IDisposable
         if (!_atlas.Valid) log.Error("Text: no texture for the label cache; labels are drawn glyph by glyph");
     }
 
+    /// <summary>Frames between two sweeps of the pictures nothing holds any more.</summary>
+    public const int SweepFrames = 600;
+    private int _frames;
+
     /// <summary>Labels held in the atlas.</summary>
     public int CachedTexts => _atlas.Count;
+
+    /// <summary>Pictures on the GPU now.</summary>
+    public int CachedPictures => _textures.Count;
 
     /// <summary>Lays out the canvases and puts their labels' texts in the atlas; call outside any drawing target.</summary>
     public void Prepare(App app)
     {
+        if (++_frames % SweepFrames == 0) _textures.Sweep();
         app.Ui.Layout();
         _live.Clear();
         var canvases = app.Ui.Canvases;

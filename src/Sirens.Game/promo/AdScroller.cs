@@ -16,8 +16,8 @@ public class AdScroller : ScrollingMenu
         GameObject.SetActive(true);
     }
 
-    /// <summary>Makes <paramref name="nItems"/> spots in place of the ones there were, then runs <paramref name="callBack"/>
-    /// (a frame later, once the spots stand; at once when there are none to make).</summary>
+    /// <summary>Makes <paramref name="nItems"/> spots in place of the ones there were, on the page it showed, then runs
+    /// <paramref name="callBack"/> (a frame later, once the spots stand; at once when there are none to make).</summary>
     public void CreateAdSpot(int nItems, Action? callBack)
     {
         if (nItems <= 0)
@@ -25,6 +25,7 @@ public class AdScroller : ScrollingMenu
             callBack?.Invoke();
             return;
         }
-        Display(nItems, 0, callBack);
+        // More games coming in while the list is read keep it on its page.
+        Display(nItems, Math.Clamp(CurrPageId, 0, nItems - 1), callBack);
     }
 }
