@@ -108,6 +108,21 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public void The_pump_allocates_nothing_while_requests_wait()
+    {
+        using var app = MakeApp();
+        app.Services.Web.Timeout = TimeSpan.FromSeconds(30);
+        var owner = new GameObject(app, "owner").AddComponent<Asker>();
+        app.Services.Web.Get(_server.Url("/hang"), owner);
+        app.Services.Web.Get(_server.Url("/hang"));
+        app.RunFrames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) app.Services.Web.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, app.Services.Web.OpenRequests);
+    }
+
+    [Fact]
     public void A_closed_port_is_no_answer()
     {
         using var app = MakeApp();
