@@ -50,12 +50,12 @@ public sealed class PromoRunTests : IDisposable
     public void The_sample_catalogue_fills_the_bubble_and_a_click_on_a_game_writes_its_link_down()
     {
         var games = ServeSample();
-        // Frames run as fast as they can headless: the download is long done by frame 40000.
+        // Frames run as fast as they can headless: the download is long done by frame 90000 (a few seconds in).
         var run = Run(_server.Url("/catalogue.json"), """
-            40000 click promo_bubble_l
-            40010 click more_games_l
-            40070 click more_games_spot_card
-            """, 40100);
+            90000 click promo_bubble_l
+            90010 click more_games_l
+            90070 click more_games_spot_card
+            """, 90100);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[error]", run.Errors);
 

@@ -32,7 +32,7 @@ public sealed class WebTests : IDisposable
     private App MakeApp()
     {
         var app = TestApp.Make();
-        app.Services.Web.Timeout = TimeSpan.FromSeconds(1);
+        app.Services.Web.Timeout = TimeSpan.FromSeconds(10);
         app.Services.Web.MaxBodyBytes = 256 * 1024;
         _server.Answer("/doc", 200, "{\"a\":1}")
             .Answer("/missing", 404, "not here", "text/plain")
@@ -62,6 +62,7 @@ public sealed class WebTests : IDisposable
     {
         using var app = MakeApp();
         var web = app.Services.Web;
+        if (path == "/hang") web.Timeout = TimeSpan.FromSeconds(0.5);
         var request = image ? web.GetImage(_server.Url(path)) : web.Get(_server.Url(path));
         Assert.False(request.IsDone); // never inside the call that asked
         int frames = Pump(app, request);

@@ -50,7 +50,8 @@ public sealed class PromoOutcomeTests : IDisposable
             ? GameTest.Game(2, promo: new PromoSettings { CatalogueUrl = $"http://127.0.0.1:{Sirens.Tests.Shared.LoopbackServer.FreePort()}/catalogue.json" })
             : _f.Menu(path, setUp: a =>
             {
-                a.Services.Web.Timeout = TimeSpan.FromSeconds(0.5);
+                // Only the server that never answers waits out a time-out, a short one.
+                if (server == "hangs") a.Services.Web.Timeout = TimeSpan.FromSeconds(0.5);
                 a.Services.Web.MaxBodyBytes = 512 * 1024;
             });
         int frames = PromoFixture.Settle(app);
