@@ -108,6 +108,8 @@ public static partial class Program
             ScreenHeight = o.Height,
             Orientation = o.Orientation,
         });
+        // Links open in the player's browser from a window; a headless run writes them down instead.
+        app.Services.Links.LaunchesOpener = !o.Headless;
         bool shotsSaved;
         try
         {

@@ -38,10 +38,12 @@ internal static class GameTest
     /// <summary>An app running the game's own scene list at <paramref name="scene"/>, with the mode and arena the menu
     /// would have chosen.</summary>
     public static App Game(int scene, IStore? store = null, int width = 1280, int height = 720, int seed = 1,
-        PlayMode mode = PlayMode.None, Arena arena = Arena.None)
+        PlayMode mode = PlayMode.None, Arena arena = Arena.None, Sirens.Game.promo.PromoSettings? promo = null)
     {
         var app = Quiet(store, width, height, seed);
         var state = GameState.Of(app);
+        // The promotion layer downloads nothing unless a test serves it a catalogue.
+        state.Promo = promo ?? new Sirens.Game.promo.PromoSettings();
         if (mode != PlayMode.None) state.Mode = mode;
         if (arena != Arena.None) state.Arena = arena;
         Sirens.Game.scenes.GameSetup.Register(app);

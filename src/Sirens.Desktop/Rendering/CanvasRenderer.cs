@@ -29,12 +29,20 @@ public sealed class CanvasRenderer : IDisposable
         if (!_atlas.Valid) log.Error("Text: no texture for the label cache; labels are drawn glyph by glyph");
     }
 
+    /// <summary>Frames between two sweeps of the pictures nothing holds any more.</summary>
+    public const int SweepFrames = 600;
+    private int _frames;
+
     /// <summary>Labels held in the atlas.</summary>
     public int CachedTexts => _atlas.Count;
+
+    /// <summary>Pictures on the GPU now.</summary>
+    public int CachedPictures => _textures.Count;
 
     /// <summary>Lays out the canvases and puts their labels' texts in the atlas; call outside any drawing target.</summary>
     public void Prepare(App app)
     {
+        if (++_frames % SweepFrames == 0) _textures.Sweep();
         app.Ui.Layout();
         _live.Clear();
         var canvases = app.Ui.Canvases;
@@ -63,11 +71,17 @@ public sealed class CanvasRenderer : IDisposable
         {
             var rect = _live[i];
             var comps = rect.GameObject.Components;
+            if (rect.Clip is { } clip)
+            {
+                if (clip.Width <= 0f || clip.Height <= 0f) continue;
+                Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            }
             // Pictures under text, whatever order they were added in.
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Image { IsDestroyed: false } image) DrawImage(image, rect);
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Label { IsDestroyed: false } label) DrawLabel(label, rect);
+            if (rect.Clip != null) Raylib.EndScissorMode();
         }
         End();
     }
@@ -139,7 +153,7 @@ public sealed class CanvasRenderer : IDisposable
         if (clip) Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height) + 1);
 
         if (image.Texture != null && _textures.Get(image.Texture) is { } tex)
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), box, Vector2.Zero, 0f, colour);
+            Raylib.DrawTexturePro(tex, Source(image, tex), box, Vector2.Zero, 0f, colour);
         else if (image.Pointer)
             DrawPointer(r, image.Angle, colour);
         else if (image.Ellipse)
@@ -151,6 +165,10 @@ public sealed class CanvasRenderer : IDisposable
 
         if (clip) Raylib.EndScissorMode();
     }
+
+    /// <summary>The part of the picture an image shows: its sprite's rectangle, else the whole picture.</summary>
+    private static Rectangle Source(Image image, Texture2D tex) =>
+        image.Sprite is { } s ? new Rectangle(s.X, s.TopRow, s.Width, s.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
 
     /// <summary>An ellipse of quads on the shape texture, so it stays in the canvas's batch (Raylib's own draws
     /// triangles on the default texture).</summary>

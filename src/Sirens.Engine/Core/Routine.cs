@@ -55,6 +55,18 @@ public sealed class Routine : IWait
     /// <inheritdoc/>
     public bool IsDone(App app) => Finished;
 
+    /// <summary>Lets go of what its stages hold: their <c>finally</c> blocks run (a request is called off), innermost first.</summary>
+    internal void Release(App app)
+    {
+        while (_stack.Count > 0)
+        {
+            var e = _stack.Pop();
+            if (e is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception ex) { app.ReportError(Owner, Callback.Routine, ex); }
+        }
+    }
+
     /// <summary>True when the current wait is over.</summary>
     internal bool Ready(App app)
     {
@@ -143,6 +155,13 @@ internal sealed class RoutineRunner
             if (!r.Owner.IsLive) { r.Stop(); continue; }
             if (r.LastStepFrame != _app.Time.FrameCount && r.Ready(_app)) r.Step(_app);
         }
-        _routines.RemoveAll(static r => r.Finished);
+        bool ended = false;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            if (!_routines[i].Finished) continue;
+            ended = true;
+            _routines[i].Release(_app);
+        }
+        if (ended) _routines.RemoveAll(static r => r.Finished);
     }
 }

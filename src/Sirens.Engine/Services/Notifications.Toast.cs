@@ -55,18 +55,8 @@ public sealed partial class Notifications
         back.Roundness = 0.35f;
         back.RaycastTarget = false; // the game's buttons under it stay clickable
 
-        _toastTitle = Line(panel, "toast title", new Vector2(0.5f, 1f), new Vector2(0, -14), 36f);
-        _toastText = Line(panel, "toast text", new Vector2(0.5f, 0f), new Vector2(0, 14), 28f);
+        _toastTitle = ServiceUi.Line(panel, "toast title", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(600, 46), 36f);
+        _toastText = ServiceUi.Line(panel, "toast text", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 46), 28f);
         _toastRoot = root;
-    }
-
-    private Label Line(GameObject panel, string name, Vector2 anchor, Vector2 position, float size)
-    {
-        var go = new GameObject(_app, name, panel);
-        go.AddComponent<UiRect>().At(anchor, position, new Vector2(600, 46));
-        var label = go.AddComponent<Label>();
-        label.FontSize = size;
-        label.Outline = true;
-        return label;
     }
 }

@@ -28,14 +28,26 @@ public sealed class ServiceHub : IDisposable
     /// <summary>Local notifications: channels, scheduled reminders and their toasts.</summary>
     public Notifications Notifications => field ??= new Notifications(_app);
 
+    /// <summary>GET requests of documents and pictures, answered at the services pump.</summary>
+    public Web Web => field ??= new Web(_app);
+
+    /// <summary>The opener of outside web addresses.</summary>
+    public Links Links => field ??= new Links(_app);
+
     /// <summary>Lets the services answer on the main loop; the app calls it once a frame, after the routines.</summary>
     internal void Tick()
     {
         Ads.Tick();
         Games.Tick();
         Notifications.Tick();
+        Web.Tick();
+        Links.Tick();
     }
 
     /// <inheritdoc/>
-    public void Dispose() => Games.Dispose();
+    public void Dispose()
+    {
+        Games.Dispose();
+        Web.Dispose();
+    }
 }

@@ -16,6 +16,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw on top and are hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Off, the canvas is neither drawn nor clicked (a press begun on it clicks nothing), while its objects stay
+    /// live: their routines, timers and downloads go on.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Pixels per reference unit, as of the last layout.</summary>
     public float Scale { get; internal set; } = 1f;
     /// <summary>The canvas's size in reference units, as of the last layout.</summary>

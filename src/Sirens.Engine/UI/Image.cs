@@ -5,8 +5,30 @@ public sealed class Image : Component
 {
     /// <summary>Tint and alpha.</summary>
     public Color Colour { get; set; } = Color.White;
-    /// <summary>A picture to draw, or null for a plain fill.</summary>
-    public Texture? Texture { get; set; }
+    private Texture? _texture;
+    private Sprite? _sprite;
+
+    /// <summary>A picture to draw whole, or null for a plain fill; setting it lets go of the sprite.</summary>
+    public Texture? Texture
+    {
+        get => _texture;
+        set
+        {
+            _texture = value;
+            if (_sprite != null && !ReferenceEquals(_sprite.Texture, value)) _sprite = null;
+        }
+    }
+
+    /// <summary>A part of a picture to draw (its texture becomes <see cref="Texture"/>), or null.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _texture = value?.Texture;
+        }
+    }
     /// <summary>Corner rounding, 0 (square) to 1 (fully round ends).</summary>
     public float Roundness { get; set; }
     /// <summary>Drawn as an ellipse filling the rectangle.</summary>

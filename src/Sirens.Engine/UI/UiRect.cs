@@ -31,6 +31,12 @@ public sealed class UiRect : Component
     /// <summary>Cumulative see-through factor of its parents' groups (1 opaque).</summary>
     public float Alpha { get; internal set; } = 1f;
 
+    /// <summary>When set, what lies under it is drawn and clicked only inside its rectangle (a scrolling list's window).</summary>
+    public bool ClipsChildren { get; set; }
+
+    /// <summary>The screen area it is cut to by parents that clip, as of the last layout; null when none does.</summary>
+    public ScreenRect? Clip { get; internal set; }
+
     /// <summary>Anchors it at a point with a size.</summary>
     public UiRect At(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -46,7 +46,7 @@ public sealed class UiSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.destroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             _sorted.Add(c);
         }
         _sorted.Sort(BySortOrder);
@@ -59,7 +59,7 @@ public sealed class UiSystem
             c.drawList.Clear();
             var root = new Box(0, 0, c.Size.X, c.Size.Y);
             var children = c.Transform.Children;
-            for (int i = 0; i < children.Count; i++) LayoutNode(c, children[i].GameObject, root, Vector2.One, 1f);
+            for (int i = 0; i < children.Count; i++) LayoutNode(c, children[i].GameObject, root, Vector2.One, 1f, null);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class UiSystem
         public float Height => MaxY - MinY;
     }
 
-    private static void LayoutNode(Canvas canvas, GameObject go, Box parent, Vector2 parentScale, float alpha)
+    private static void LayoutNode(Canvas canvas, GameObject go, Box parent, Vector2 parentScale, float alpha, ScreenRect? clip)
     {
         if (!go.ActiveInHierarchy) return;
         var box = parent;
@@ -97,10 +97,12 @@ public sealed class UiSystem
             rect.PixelScale = s * MathF.Sqrt(MathF.Abs(scale.X * scale.Y));
             rect.Canvas = canvas;
             rect.Alpha = alpha;
+            rect.Clip = clip;
             canvas.drawList.Add(rect);
+            if (rect.ClipsChildren) clip = clip is { } outer ? outer.Intersect(rect.ScreenRect) : rect.ScreenRect;
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) LayoutNode(canvas, children[i].GameObject, box, scale, alpha);
+        for (int i = 0; i < children.Count; i++) LayoutNode(canvas, children[i].GameObject, box, scale, alpha, clip);
     }
 
     /// <summary>The top-most element under a screen point that stops the pointer, or null.</summary>
@@ -113,6 +115,7 @@ public sealed class UiSystem
             {
                 var r = list[i];
                 if (r.destroyed || !r.GameObject.ActiveInHierarchy || !r.ScreenRect.Contains(point)) continue;
+                if (r.Clip is { } clip && !clip.Contains(point)) continue;
                 if (StopsPointer(r.GameObject)) return r;
             }
         }
@@ -193,7 +196,7 @@ public sealed class UiSystem
             bool held = false;
             foreach (var key in k.Keys) held |= input.GetKey(key);
             // A hidden element only hears its key let go, so a held copy does not stay held while unseen.
-            if (!k.GameObject.ActiveInHierarchy && held) continue;
+            if ((!k.GameObject.ActiveInHierarchy || !OnShownCanvas(k.GameObject)) && held) continue;
             if (held == k.IsDown) continue;
             k.IsDown = held;
             if (!laidOut)
@@ -203,7 +206,7 @@ public sealed class UiSystem
             }
             var e = new PointerEvent(-1, k.GameObject.GetComponent<UiRect>()?.ScreenRect.Center ?? Vector2.Zero);
             if (held) Press(k.GameObject, e);
-            else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy);
+            else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy && OnShownCanvas(k.GameObject));
         }
     }
 
@@ -227,10 +230,19 @@ public sealed class UiSystem
             if (comp is Button btn)
             {
                 btn.IsPressed = false;
-                if (click && btn.Interactable && !btn.destroyed && target.ActiveInHierarchy) btn.OnClick.Invoke(_app);
+                if (click && btn.Interactable && !btn.destroyed && target.ActiveInHierarchy && OnShownCanvas(target)) btn.OnClick.Invoke(_app);
             }
             else if (comp is Behaviour b && b.info.Pointer) _app.CallPointer(b, down: false, e);
         }
+    }
+
+    /// <summary>False for an element of a canvas that is switched off.</summary>
+    private static bool OnShownCanvas(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiRect r && !r.destroyed) return r.Canvas is not { Enabled: false };
+        return true;
     }
 
     /// <summary>The first live element named <paramref name="name"/>, laid out for the current window.</summary>
@@ -241,7 +253,7 @@ public sealed class UiSystem
         {
             if (go.destroyed || go.Name != name || !go.ActiveInHierarchy) continue;
             var r = go.GetComponent<UiRect>();
-            if (r != null && r.Canvas != null && r.Canvas.IsLive) return r;
+            if (r != null && r.Canvas != null && r.Canvas.IsLive && r.Canvas.Enabled) return r;
         }
         return null;
     }

@@ -31,6 +31,9 @@ public sealed class GameState
     /// <summary>1 for the chosen car's slot, 0 for the others (index = slot - 1).</summary>
     public readonly int[] CarsChosen = new int[CarSlots];
 
+    /// <summary>The promotion layer's and the outbound links' deployment values, read from the environment at start.</summary>
+    public promo.PromoSettings Promo = promo.PromoSettings.FromEnvironment();
+
     private readonly Dictionary<Type, Component> _ones = new();
     private static readonly AsyncLocal<GameState?> _staged = new();
     private static readonly Func<GameState> _adopt = Adopt;

@@ -78,6 +78,7 @@ public static partial class MenuScene
         WireShop(p);
         WireChest(p);
         WireServices(p);
+        Promo(p);
         Motion(p);
     }
 
