@@ -17,7 +17,14 @@ public sealed class UiSystem
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.serial.CompareTo(b.GameObject.serial);
 
-    internal UiSystem(App app) => _app = app;
+    internal UiSystem(App app)
+    {
+        _app = app;
+        Focus = new Focus(app, this);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the buttons on show.</summary>
+    public Focus Focus { get; }
 
     /// <summary>The immediate-mode GUI of the frame being drawn.</summary>
     public Gui Gui { get; } = new();
@@ -131,7 +138,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The object that takes a press on <paramref name="hit"/>: it or the nearest parent with a button or a pointer behaviour.</summary>
-    private static GameObject? Receiver(GameObject? hit)
+    internal static GameObject? Receiver(GameObject? hit)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
@@ -169,7 +176,8 @@ public sealed class UiSystem
                     Release(pressed, e, click: ReferenceEquals(pressed, target) || StillOver(pressed, at, hit, e.Position));
             }
         }
-        DeliverKeyBindings(laidOut);
+        laidOut |= DeliverKeyBindings(laidOut);
+        Focus.Step(laidOut);
     }
 
     /// <summary>True when a pointer lets go where its element was when it went down, and nothing but the element's own
@@ -183,7 +191,7 @@ public sealed class UiSystem
         return hit is null;
     }
 
-    private void DeliverKeyBindings(bool laidOut)
+    private bool DeliverKeyBindings(bool laidOut)
     {
         var input = _app.Input;
         for (int i = 0; i < _bindings.Count; i++)
@@ -205,9 +213,10 @@ public sealed class UiSystem
             if (held) Press(k.GameObject, e);
             else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy);
         }
+        return laidOut;
     }
 
-    private void Press(GameObject target, PointerEvent e)
+    internal void Press(GameObject target, PointerEvent e)
     {
         var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
@@ -218,7 +227,7 @@ public sealed class UiSystem
         }
     }
 
-    private void Release(GameObject target, PointerEvent e, bool click)
+    internal void Release(GameObject target, PointerEvent e, bool click)
     {
         var comps = target.components;
         for (int i = 0; i < comps.Count; i++)

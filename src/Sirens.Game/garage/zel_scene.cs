@@ -1,8 +1,10 @@
 using Sirens.Engine;
+using Sirens.Engine.UI;
 
 namespace Sirens.Game.garage;
 
-/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key (quit question in the menu, menu from play), once per press.</summary>
+/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key, once per press: in the menu it closes
+/// the window or screen on show, as its own back button would, and asks whether to quit at home; from play it leads to the menu.</summary>
 public class zel_scene : Behaviour
 {
     /// <summary>Scene number of the main menu.</summary>
@@ -14,6 +16,9 @@ public class zel_scene : Behaviour
     public GameObject? quitpanel_p;
     /// <summary>The quit question of the landscape layout.</summary>
     public GameObject? quitpanel_l;
+
+    /// <summary>The back and close buttons of the menu's windows and screens, windows first: the back key takes the first on show.</summary>
+    public List<Button> backbuttons = new();
 
     /// <summary>Button handler: the first play scene.</summary>
     public void play() => App.LoadScene(PlayScene);
@@ -35,9 +40,22 @@ public class zel_scene : Behaviour
         int scene = App.ActiveSceneNumber;
         if (scene == MenuScene)
         {
+            // Away from home the back key is that screen's own way back; home has none, so it asks.
+            if (ShownBack() is { } back)
+            {
+                back.Click();
+                return;
+            }
             quitpanel_p!.SetActive(true);
             quitpanel_l!.SetActive(true);
         }
         else if (scene == PlayScene2 || scene == PlayScene) App.LoadScene(MenuScene);
+    }
+
+    private Button? ShownBack()
+    {
+        foreach (var b in backbuttons)
+            if (b.IsLive && b.Interactable) return b;
+        return null;
     }
 }

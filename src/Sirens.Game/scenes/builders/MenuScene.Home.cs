@@ -31,6 +31,7 @@ public static partial class MenuScene
         var play = UiKit.Button(home, "play" + x, "PLAY", Anchor.Bottom, l.Pick(new Vector2(0, 44), new Vector2(0, 330)),
             l.Pick(new Vector2(330, 120), new Vector2(460, 140)), Palette.Go, OpenShop(p), l.Pick(60f, 66f), "openarenas");
         play.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        play.FocusFirst = true;
         var side = l.Pick(new Vector2(260, 104), new Vector2(300, 112));
         var garage = UiKit.Button(home, "garage" + x, "GARAGE", Anchor.Bottom, l.Pick(new Vector2(-320, 52), new Vector2(-165, 170)), side,
             Palette.Police, p.Garage.invntry, 40, "invntry");

@@ -72,8 +72,11 @@ public static partial class PlayScene
         }
 
         // Pause button under the hearts, and the pause panel.
-        UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34, nameof(pusee.pausegame))
-            .GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        var pause = UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34,
+            nameof(pusee.pausegame));
+        pause.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        // Keys pause a run by themselves (P, start), so a keyboard driver's Enter never lands on it.
+        pause.Focusable = false;
         h.PausePanel = UiKit.Stretch(c, "pausepanel" + s, Palette.Shade);
         UiKit.Text(h.PausePanel, "paused" + s, "PAUSED", 90, Anchor.Center, new Vector2(0, 90), new Vector2(600, 120), Palette.Gold);
         UiKit.Button(h.PausePanel, "resume" + s, "RESUME", Anchor.Center, new Vector2(0, -40), new Vector2(280, 96), Palette.Go, p.Pause.playgame, 40, nameof(pusee.playgame));
@@ -189,6 +192,7 @@ public static partial class PlayScene
         foreach (var v in new[] { p.RetryL, p.RetryP })
         {
             v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
+            v.Skip.FocusFirst = v.Again.FocusFirst = true;
             v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
             // Home, like play again and the back key, ends the run: the next one starts at 0.
