@@ -121,7 +121,7 @@ public static class CommandLine
             throw new UsageException($"--size must look like 1280x720, not '{value}'");
         if (w < 1 || h < 1 || w > MaxSide || h > MaxSide)
             throw new UsageException($"--size sides must be from 1 to {MaxSide} pixels, not '{value}'");
-        return o with { Width = w, Height = h };
+        return o with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static string NonEmpty(string name, string value) =>

@@ -36,6 +36,9 @@ public sealed class AudioWorld
         set => _master = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
+    /// <summary>The group a source without one of its own plays under, or null for none.</summary>
+    public AudioGroup? DefaultGroup { get; set; }
+
     /// <summary>The mixer.</summary>
     public AudioMixer Mixer { get; }
 

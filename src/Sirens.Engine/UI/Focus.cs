@@ -216,6 +216,8 @@ public sealed class Focus
             held |= input.GetKey(PressKeys[i]);
             down |= input.GetKeyDown(PressKeys[i]);
         }
+        // Alt+Enter is the window's (fullscreen), not the button's.
+        if (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) down = false;
         if (_held == null)
         {
             if (!down || Focused is not { } f) return;

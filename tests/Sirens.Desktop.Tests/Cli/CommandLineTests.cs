@@ -72,7 +72,7 @@ public class CommandLineTests
                       "--screenshot s.png --audio-out a.wav --input i.txt --seed 4 --headless");
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "d", List = "chase", Scene = 1, Width = 640, Height = 480, Orientation = DeviceOrientation.Portrait,
+            DataDir = "d", List = "chase", Scene = 1, Width = 640, Height = 480, SizeGiven = true, Orientation = DeviceOrientation.Portrait,
             Frames = 9, Screenshot = "s.png", AudioOut = "a.wav", InputFile = "i.txt", Seed = 4, Headless = true,
         }, o);
     }
