@@ -3,8 +3,9 @@ using Sirens.Engine.UI;
 
 namespace Sirens.Game.garage;
 
-/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key, once per press: in the menu it closes
-/// the window or screen on show, as its own back button would, and asks whether to quit at home; from play it leads to the menu.</summary>
+/// <summary>Scene flow of the chase: play, home and quit buttons, and the back key, once per press: it closes the window
+/// or screen on show, as its own back button would; with none, it asks whether to quit in the menu and leads from play
+/// to the menu.</summary>
 public class zel_scene : Behaviour
 {
     /// <summary>Scene number of the main menu.</summary>
@@ -17,7 +18,7 @@ public class zel_scene : Behaviour
     /// <summary>The quit question of the landscape layout.</summary>
     public GameObject? quitpanel_l;
 
-    /// <summary>The back and close buttons of the menu's windows and screens, windows first: the back key takes the first on show.</summary>
+    /// <summary>The back and close buttons of the scene's windows and screens, windows first: the back key takes the first on show.</summary>
     public List<Button> backbuttons = new();
 
     /// <summary>Button handler: the first play scene.</summary>
@@ -38,14 +39,14 @@ public class zel_scene : Behaviour
         // Once per press: a press lasts several frames, and the menu it leads to must not take it as its own.
         if (!Input.BackKeyDown) return;
         int scene = App.ActiveSceneNumber;
+        // A window or screen on show is closed by its own way back; only then the scene's rule.
+        if (ShownBack() is { } back)
+        {
+            back.Click();
+            return;
+        }
         if (scene == MenuScene)
         {
-            // Away from home the back key is that screen's own way back; home has none, so it asks.
-            if (ShownBack() is { } back)
-            {
-                back.Click();
-                return;
-            }
             quitpanel_p!.SetActive(true);
             quitpanel_l!.SetActive(true);
         }

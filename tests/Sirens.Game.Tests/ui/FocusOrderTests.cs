@@ -14,6 +14,7 @@ public class FocusOrderTests
         ["arenas"] = "Enter",
         ["mode"] = "Enter Enter",
         ["quit"] = "Escape",
+        ["settings"] = "Right Down Enter",
         ["nocoins"] = "Left Enter Right Enter … Down Enter",
     };
 
@@ -24,13 +25,16 @@ public class FocusOrderTests
     [InlineData("home", "l", "Right", "chest")]
     [InlineData("home", "l", "Left Left", "exit")]
     [InlineData("home", "l", "D A", "play")]
-    [InlineData("home", "l", "Down", "exit")]
+    [InlineData("home", "l", "Down", "settings")]
+    [InlineData("home", "l", "Left Down", "exit")]
+    [InlineData("home", "l", "Right Down", "settings")]
     [InlineData("home", "l", "Up", "play")]
     [InlineData("home", "p", "", "play")]
     [InlineData("home", "p", "Down", "garage")]
     [InlineData("home", "p", "Down Right", "chest")]
     [InlineData("home", "p", "Down Down", "exit")]
     [InlineData("home", "p", "S Right Up", "play")]
+    [InlineData("home", "p", "Down Down Right", "settings")]
     [InlineData("garage", "l", "", "buy_1")]
     [InlineData("garage", "l", "Up", "prev")]
     [InlineData("garage", "l", "Up Right", "next")]
@@ -65,6 +69,18 @@ public class FocusOrderTests
     [InlineData("quit", "l", "Up", "quit_close")]
     [InlineData("quit", "p", "", "quit_stay")]
     [InlineData("quit", "p", "Left", "quit_yes")]
+    [InlineData("settings", "l", "", "settings_music_up")]
+    [InlineData("settings", "l", "Left", "settings_music_down")]
+    [InlineData("settings", "l", "Down", "settings_sound_up")]
+    [InlineData("settings", "l", "Down Down", "settings_fullscreen")]
+    [InlineData("settings", "l", "Down Down Down", "settings_graphics")]
+    [InlineData("settings", "l", "Down Down Down Down", "settings_framemeter")]
+    [InlineData("settings", "l", "Down Down Down Down Down", "settings_done")]
+    [InlineData("settings", "l", "Up", "settings_close")]
+    [InlineData("settings", "p", "", "settings_music_up")]
+    [InlineData("settings", "p", "Left Down", "settings_sound_down")]
+    [InlineData("settings", "p", "Down Down Down Down Down", "settings_done")]
+    [InlineData("settings", "p", "Up", "settings_close")]
     [InlineData("nocoins", "l", "", "nocoins_ok")]
     [InlineData("nocoins", "l", "Up", "nocoins_close")]
     [InlineData("nocoins", "p", "", "nocoins_ok")]

@@ -57,7 +57,8 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData("Down Enter", "quit_stay Enter", "exit")]
+    [InlineData("Left Down Enter", "Enter", "exit")]
+    [InlineData("Right Down Enter", "Escape", "settings")]
     [InlineData("Left Enter", "Escape", "garage")]
     [InlineData("Enter", "Left Up Enter", "play")]
     public void Closing_a_screen_puts_the_focus_back_on_the_button_that_opened_it(string open, string close, string focused)
@@ -65,7 +66,7 @@ public class FocusTests
         SceneUi.FreshStart();
         using var app = SceneUi.Menu();
         Keys.Tap(app, open);
-        Keys.Tap(app, close.Replace("quit_stay ", ""));
+        Keys.Tap(app, close);
         Assert.Equal(focused + "_l", Keys.Focused(app));
     }
 

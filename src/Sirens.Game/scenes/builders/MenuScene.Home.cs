@@ -41,6 +41,11 @@ public static partial class MenuScene
         var exit = UiKit.Button(home, "exit" + x, "EXIT", l.Pick(Anchor.BottomLeft, Anchor.Bottom), l.Pick(new Vector2(28, 28), new Vector2(0, 44)),
             new Vector2(140, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Quit, p.Tall.Quit), 28, "askquit");
         exit.GetComponent<UiRect>()!.Pivot = l.Pick(Anchor.BottomLeft, Anchor.Bottom);
+
+        // The settings sit in the corner across from the exit.
+        var settings = UiKit.Button(home, "settings" + x, "SETTINGS", Anchor.BottomRight, l.Pick(new Vector2(-28, 28), new Vector2(-28, 44)),
+            new Vector2(230, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Settings, p.Tall.Settings), 28, "opensettings");
+        settings.GetComponent<UiRect>()!.Pivot = Anchor.BottomRight;
     }
 
     private static void Pinned(Label label, Vector2 pivot) => label.GameObject.GetComponent<UiRect>()!.Pivot = pivot;

@@ -64,4 +64,12 @@ public static partial class MenuScene
     }
 
     private static Action CloseReward(Parts p) => () => MenuKit.Show(false, p.Wide.Reward, p.Tall.Reward);
+
+    /// <summary>The settings, opened from the home screen.</summary>
+    private static void Settings(Parts p, Screens s)
+    {
+        var (window, close) = SettingsWindow.Build(s.Canvas, s.L, () => MenuKit.Show(false, p.Wide.Settings, p.Tall.Settings));
+        s.Settings = window;
+        p.Closes.Add(close);
+    }
 }

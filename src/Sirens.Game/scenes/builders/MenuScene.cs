@@ -50,7 +50,7 @@ public static partial class MenuScene
     {
         public required Layout L;
         public GameObject Canvas = null!, Home = null!, Garage = null!, CarShop = null!, Next = null!;
-        public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!;
+        public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!, Settings = null!;
         public cop_carbuy CarShopLogic = null!;
         public ScrollingMenu Sides = null!;
         public Button ChestButton = null!;
@@ -155,6 +155,7 @@ public static partial class MenuScene
         NoCoins(p, s);
         Quit(p, s);
         Reward(p, s);
+        Settings(p, s);
         return s;
     }
 
