@@ -3,7 +3,7 @@ using Sirens.Engine.Input;
 namespace Sirens.Desktop.Cli;
 
 /// <summary>What the program was asked to do.</summary>
-public enum LaunchCommand { Play, Store, Help }
+public enum LaunchCommand { Play, Store, Help, Version }
 
 /// <summary>The command line, parsed: every option with its default filled in.</summary>
 public sealed record LaunchOptions

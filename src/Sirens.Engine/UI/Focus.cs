@@ -8,7 +8,8 @@ namespace Sirens.Engine.UI;
 /// <remarks>It rests only on buttons a pointer at their centre would click (so not under a window's shade), moves to
 /// the nearest such button in the pressed direction, and follows the pointer when the mouse moves over one. When the
 /// button it rests on goes (its screen closed), it goes back to the one it left for that screen if that is on show
-/// again, else to the new screen's <see cref="Button.FocusFirst"/> button, else to the top left one.</remarks>
+/// again, else to the new screen's <see cref="Button.FocusFirst"/> button, else to the top left one; a first button
+/// that comes into view a moment later (on a panel still rising) takes it, unless the player has moved it since.</remarks>
 public sealed class Focus
 {
     private const float RepeatDelay = 0.4f, RepeatEvery = 0.12f;
@@ -26,6 +27,9 @@ public sealed class Focus
     private readonly UiSystem _ui;
     private readonly List<Button> _candidates = new();
     private Button? _focused, _left;
+    // True once the player put the focus where it is (keys or pointer); until then a first button that comes into
+    // view late (a panel rising in) still takes it.
+    private bool _players;
     private GameObject? _held;
     private Vector2 _pointer;
     private bool _pointerKnown;
@@ -48,7 +52,11 @@ public sealed class Focus
     public IReadOnlyList<Button> Candidates => _candidates;
 
     /// <summary>Puts the focus on <paramref name="button"/> (it must be on show to keep it).</summary>
-    public void Set(Button? button) => _focused = button;
+    public void Set(Button? button)
+    {
+        _focused = button;
+        _players = true;
+    }
 
     /// <summary>Step 4 of the frame, after the pointers and key bindings: the focus finds its screen, then moves and presses.</summary>
     internal void Step(bool laidOut)
@@ -57,6 +65,7 @@ public sealed class Focus
         Gather();
         FollowPointer();
         if (_focused is not { } f || !_candidates.Contains(f)) Refocus();
+        else if (!_players && !f.FocusFirst && First() is { FocusFirst: true } first) _focused = first;
         Move();
         Press();
     }
@@ -99,13 +108,19 @@ public sealed class Focus
         if (!moved) return;
         var under = UiSystem.Receiver(_ui.HitTest(at)?.GameObject);
         for (int i = 0; i < _candidates.Count; i++)
-            if (ReferenceEquals(_candidates[i].GameObject, under)) _focused = _candidates[i];
+            if (ReferenceEquals(_candidates[i].GameObject, under))
+            {
+                _focused = _candidates[i];
+                _players = true;
+            }
     }
 
     private void Refocus()
     {
         var lost = _focused;
-        _focused = _left is { } back && _candidates.Contains(back) ? back : First();
+        bool back = _left is { } left && _candidates.Contains(left);
+        _focused = back ? _left : First();
+        _players = back;
         if (lost is { destroyed: false }) _left = lost;
     }
 
@@ -156,7 +171,11 @@ public sealed class Focus
             }
         }
         if (way == Vector2.Zero || _focused == null) return;
-        if (Nearest(_focused, way) is { } next) _focused = next;
+        if (Nearest(_focused, way) is { } next)
+        {
+            _focused = next;
+            _players = true;
+        }
     }
 
     /// <summary>The nearest button beyond <paramref name="from"/> in direction <paramref name="way"/>, or null. Buttons

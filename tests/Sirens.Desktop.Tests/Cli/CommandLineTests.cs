@@ -65,6 +65,19 @@ public class CommandLineTests
         Assert.Equal(5, Parse("--frames 5").FrameLimit);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless --version")]
+    public void Version_prints_the_program_and_its_version_and_plays_nothing(string line)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Sirens.Desktop.Program.Run(line.Split(' '), output, errors);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^sirens \d+\.\d+\.\d+", output.ToString());
+        Assert.Equal("", errors.ToString());
+    }
+
     [Fact]
     public void All_options_together()
     {

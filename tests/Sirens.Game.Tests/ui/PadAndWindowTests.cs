@@ -57,4 +57,20 @@ public class PadAndWindowTests
         app.RunFrames(2);
         Assert.False(app.FindByName(button)!.GetComponent<HoldButton>()!.Pressed);
     }
+
+    [Theory]
+    [InlineData(1280, 720, "_l")]
+    [InlineData(720, 1280, "_p")]
+    public void The_score_panel_rising_in_gives_the_focus_to_play_again_and_home_is_a_step_away(int w, int h, string s)
+    {
+        using var app = SceneUi.Chase(1, w, h);
+        foreach (var root in new[] { "retrypanel_l", "retrypanel_p" }) app.FindByName(root, includeHidden: true)!.SetActive(true);
+        Keys.Tap(app, "…");
+        Assert.Equal("skip" + s, Keys.Focused(app));
+        Keys.Tap(app, "Enter … …");
+        Assert.True(SceneUi.Shown(app, "scores" + s));
+        Assert.Equal("again" + s, Keys.Focused(app));
+        Keys.Tap(app, s == "_l" ? "Left" : "Down");
+        Assert.Equal("home" + s, Keys.Focused(app));
+    }
 }
