@@ -5,24 +5,26 @@ using Sirens.Game.core;
 
 namespace Sirens.Desktop.Tests.Hosting;
 
-/// <summary>The whole game without a pointer: from the first screen to a finished chase and home again, buying a car
-/// and changing a setting on the way, with key events only; then the saves read back by <c>sirens store</c>.</summary>
+/// <summary>The whole game without a pointer, from a fresh start: from the first screen to a finished chase and home
+/// again, opening the free gift, buying a car with it and changing a setting on the way, with key events only; then
+/// the saves read back by <c>sirens store</c>.</summary>
 public class KeysOnlyRunTests
 {
     /// <summary>The taps, in order, each with the frames to wait before it (the menu is up by frame 300; a card
     /// slides for a quarter of a second; an unsteered car is wrecked in a minute or so).</summary>
     private static readonly (int Wait, string Key)[] Taps =
     {
-        (300, "Left"), (10, "Enter"),                   // home: from PLAY to GARAGE, open it
-        (20, "Right"), (10, "Enter"),                   // the garage: to the next car
+        (300, "Right"), (10, "Enter"),                  // home: open the free gift; the focus goes back to PLAY
+        (20, "Left"), (10, "Enter"),                    // GARAGE
+        (20, "Right"), (10, "Enter"),                   // the next car
         (40, "Down"), (10, "Enter"),                    // car 2's buy button: bought, its select button takes the focus
         (20, "Enter"),                                  // drive car 2
         (20, "Escape"),                                 // back home, the focus on GARAGE again
-        (20, "Right"), (10, "Right"), (10, "Down"),     // PLAY, the chest, SETTINGS
+        (20, "Right"), (10, "Right"),                   // PLAY, then SETTINGS (the chest counts down, shut)
         (10, "Enter"),                                  // the settings, the focus on music up
         (20, "Left"), (10, "Enter"),                    // music a step down
         (20, "Escape"),                                 // closed, the focus back on SETTINGS
-        (20, "Up"), (10, "Left"), (10, "Enter"),        // the chest, PLAY: the arena shop
+        (20, "Up"), (10, "Enter"),                      // PLAY: the arena shop
         (30, "Enter"),                                  // play the town: the mode choice
         (30, "Enter"),                                  // be chased
         (10, "Down"), (10, "Enter"),                    // START
@@ -46,7 +48,6 @@ public class KeysOnlyRunTests
     public void Keys_alone_buy_a_car_change_a_setting_finish_a_chase_and_come_home()
     {
         using var dir = new TempFolder();
-        Saves.Write(dir.File("data"), seed => seed.SetFloat(PrefKeys.Coins, 1000f));
         File.WriteAllText(dir.File("keys.txt"), Script(out int end));
         Assert.DoesNotContain("pointer", File.ReadAllText(dir.File("keys.txt")).Replace("no pointer", ""));
 
@@ -63,7 +64,8 @@ public class KeysOnlyRunTests
         var saved = Saves.Read(dir.File("data")) ?? throw new InvalidOperationException("sirens store failed");
         Assert.Equal("1", saved["two"]);
         Assert.Equal("1", saved["_2true"]);
-        Assert.Equal("900", saved["Coins"]);
+        // The gift paid for the car: at most 499 coins, less the 100 car 2 costs.
+        Assert.InRange(float.Parse(saved["Coins"], CultureInfo.InvariantCulture), 0f, 399f);
         Assert.Equal("9", saved[SettingKeys.Music]);
         Assert.True(float.Parse(saved[PrefKeys.Highscore], CultureInfo.InvariantCulture) > 0f);
     }
