@@ -31,7 +31,7 @@ public sealed class Focus
     // view late (a panel rising in) still takes it.
     private bool _players;
     private GameObject? _held;
-    private Vector2 _pointer;
+    private Vector2 _pointer, _screen;
     private bool _pointerKnown;
     private Key _repeating;
     private double _repeatAt;
@@ -101,9 +101,12 @@ public sealed class Focus
 
     private void FollowPointer()
     {
-        var at = _app.Input.PointerPosition;
-        bool moved = _pointerKnown && at != _pointer;
+        var input = _app.Input;
+        var at = input.PointerPosition;
+        // A window that changed size (fullscreen) moved under a still mouse: that is no move of the player's.
+        bool moved = _pointerKnown && at != _pointer && input.ScreenSize == _screen;
         _pointer = at;
+        _screen = input.ScreenSize;
         _pointerKnown = true;
         if (!moved) return;
         var under = UiSystem.Receiver(_ui.HitTest(at)?.GameObject);

@@ -69,4 +69,30 @@ public class KeysOnlyRunTests
         Assert.Equal("9", saved[SettingKeys.Music]);
         Assert.True(float.Parse(saved[PrefKeys.Highscore], CultureInfo.InvariantCulture) > 0f);
     }
+
+    [Theory]
+    [InlineData("F11", "1")]
+    [InlineData("F11 F11", "0")]
+    [InlineData("LeftAlt+Enter", "1")]
+    [InlineData("RightAlt+Enter RightAlt+Enter", "0")]
+    public void F11_and_Alt_Enter_switch_fullscreen_and_the_choice_is_kept_under_the_window_s_own_key(string presses, string kept)
+    {
+        using var dir = new TempFolder();
+        var sb = new StringBuilder();
+        int frame = 300;
+        foreach (var press in presses.Split(' '))
+        {
+            var keys = press.Split('+');
+            foreach (var k in keys) sb.Append(CultureInfo.InvariantCulture, $"{frame} key-down {k}\n");
+            foreach (var k in keys) sb.Append(CultureInfo.InvariantCulture, $"{frame + 2} key-up {k}\n");
+            frame += 20;
+        }
+        File.WriteAllText(dir.File("keys.txt"), sb.ToString());
+        var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--frames", (frame + 20).ToString(CultureInfo.InvariantCulture),
+            "--data-dir", dir.File("data"), "--input", dir.File("keys.txt"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var saved = Saves.Read(dir.File("data"))!;
+        Assert.Equal(kept, saved["window.fullscreen"]);
+        Assert.False(saved.ContainsKey("settings.music"), "the window's key is not a setting of the game's");
+    }
 }

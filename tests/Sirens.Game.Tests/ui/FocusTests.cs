@@ -26,6 +26,20 @@ public class FocusTests
         Assert.False(SceneUi.Shown(app, "home_l"));
     }
 
+    [Fact]
+    public void Alt_Enter_is_the_window_s_and_presses_no_button()
+    {
+        SceneUi.FreshStart();
+        using var app = SceneUi.Menu();
+        app.Input.QueueKey(Key.LeftAlt, true);
+        Keys.Tap(app, "Enter");
+        app.Input.QueueKey(Key.LeftAlt, false);
+        app.RunFrames(2);
+        Assert.True(SceneUi.Shown(app, "home_l"));
+        Keys.Tap(app, "Enter");
+        Assert.True(SceneUi.Shown(app, "arenas_l"));
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadB)]
@@ -82,6 +96,20 @@ public class FocusTests
         app.RunFrames(1);
         Assert.Equal("garage_l", Keys.Focused(app));
         Keys.Tap(app, "Right");
+        Assert.Equal("play_l", Keys.Focused(app));
+    }
+
+    [Fact]
+    public void A_window_resized_under_a_still_mouse_leaves_the_focus_where_it_was()
+    {
+        SceneUi.FreshStart();
+        using var app = SceneUi.Menu();
+        app.Input.MovePointer(0, new Vector2(10, 10));
+        app.RunFrames(1);
+        // Fullscreen on a bigger monitor: the mouse did not move, but it now reads as a place over the chest.
+        app.Input.SetScreenSize(1920, 1080);
+        app.Input.MovePointer(0, SceneUi.Rect(app, "chest_l").Center);
+        app.RunFrames(2);
         Assert.Equal("play_l", Keys.Focused(app));
     }
 
