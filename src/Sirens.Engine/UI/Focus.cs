@@ -8,7 +8,8 @@ namespace Sirens.Engine.UI;
 /// <remarks>It rests only on buttons a pointer at their centre would click (so not under a window's shade), moves to
 /// the nearest such button in the pressed direction, and follows the pointer when the mouse moves over one. When the
 /// button it rests on goes (its screen closed), it goes back to the one it left for that screen if that is on show
-/// again, else to the new screen's <see cref="Button.FocusFirst"/> button, else to the top left one; a first button
+/// again, else to the new screen's <see cref="Button.FocusFirst"/> button, else to the one nearest to where it was
+/// (the page a paged menu's arrow turned to), else to the top left one; a first button
 /// that comes into view a moment later (on a panel still rising) takes it, unless the player has moved it since.</remarks>
 public sealed class Focus
 {
@@ -122,13 +123,14 @@ public sealed class Focus
     {
         var lost = _focused;
         bool back = _left is { } left && _candidates.Contains(left);
-        _focused = back ? _left : First();
+        _focused = back ? _left : First(lost);
         _players = back;
         if (lost is { destroyed: false }) _left = lost;
     }
 
-    /// <summary>The screen's first button: the one marked to go first, else the top left one.</summary>
-    private Button? First()
+    /// <summary>The screen's first button: the one marked to go first; else, when the focus was lost from a button that
+    /// went away (a paged menu's last arrow), the one nearest to where it was; else the top left one.</summary>
+    private Button? First(Button? lost = null)
     {
         Button? best = null;
         for (int i = 0; i < _candidates.Count; i++)
@@ -136,6 +138,10 @@ public sealed class Focus
             var b = _candidates[i];
             if (best == null || (b.FocusFirst && !best.FocusFirst) || (b.FocusFirst == best.FocusFirst && ReadsBefore(b, best))) best = b;
         }
+        if (best is { FocusFirst: true } || lost is not { destroyed: false }) return best;
+        var at = Centre(lost);
+        for (int i = 0; i < _candidates.Count; i++)
+            if (Vector2.DistanceSquared(Centre(_candidates[i]), at) < Vector2.DistanceSquared(Centre(best!), at)) best = _candidates[i];
         return best;
     }
 
