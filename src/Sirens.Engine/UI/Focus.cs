@@ -75,20 +75,11 @@ public sealed class Focus
     {
         _candidates.Clear();
         var canvases = _ui.Canvases;
-        float w = _app.Input.ScreenWidth, h = _app.Input.ScreenHeight;
         for (int c = 0; c < canvases.Count; c++)
         {
             var list = canvases[c].drawList;
             for (int i = 0; i < list.Count; i++)
-            {
-                var rect = list[i];
-                var b = ButtonOf(rect.GameObject);
-                if (b is not { Interactable: true, Focusable: true } || !rect.GameObject.ActiveInHierarchy) continue;
-                var at = rect.ScreenRect.Center;
-                if (at.X < 0 || at.Y < 0 || at.X > w || at.Y > h) continue;
-                if (!ReferenceEquals(UiSystem.Receiver(_ui.HitTest(at)?.GameObject), rect.GameObject)) continue;
-                _candidates.Add(b);
-            }
+                if (ButtonOf(list[i].GameObject) is { Focusable: true } b && _ui.Clickable(b)) _candidates.Add(b);
         }
     }
 

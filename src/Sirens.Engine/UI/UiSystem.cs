@@ -242,6 +242,18 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>True when a pointer at the centre of <paramref name="button"/>'s element would click it now, as of the last
+    /// layout: it is live and interactable, on screen, and nothing lies over it.</summary>
+    public bool Clickable(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsLive || !button.Interactable || button.GetComponent<UiRect>() is not { } rect) return false;
+        var at = rect.ScreenRect.Center;
+        var input = _app.Input;
+        if (at.X < 0 || at.Y < 0 || at.X > input.ScreenWidth || at.Y > input.ScreenHeight) return false;
+        return ReferenceEquals(Receiver(HitTest(at)?.GameObject), button.GameObject);
+    }
+
     /// <summary>The first live element named <paramref name="name"/>, laid out for the current window.</summary>
     public UiRect? FindElement(string name)
     {

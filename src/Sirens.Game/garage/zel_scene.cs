@@ -21,6 +21,10 @@ public class zel_scene : Behaviour
     /// <summary>The back and close buttons of the scene's windows and screens, windows first: the back key takes the first on show.</summary>
     public List<Button> backbuttons = new();
 
+    /// <summary>The home screen's buttons that ask whether to quit; the back key asks only while one could be pressed
+    /// (so not under a video playing). With none given, it always asks in the menu.</summary>
+    public List<Button> quitbuttons = new();
+
     /// <summary>Button handler: the first play scene.</summary>
     public void play() => App.LoadScene(PlayScene);
 
@@ -47,6 +51,7 @@ public class zel_scene : Behaviour
         }
         if (scene == MenuScene)
         {
+            if (quitbuttons.Count > 0 && !quitbuttons.Exists(App.Ui.Clickable)) return;
             quitpanel_p!.SetActive(true);
             quitpanel_l!.SetActive(true);
         }
@@ -55,8 +60,9 @@ public class zel_scene : Behaviour
 
     private Button? ShownBack()
     {
+        // Only one a finger could press now: not one under a platform screen (a video playing) or off the screen.
         foreach (var b in backbuttons)
-            if (b.IsLive && b.Interactable) return b;
+            if (App.Ui.Clickable(b)) return b;
         return null;
     }
 }

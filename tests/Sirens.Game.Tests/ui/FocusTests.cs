@@ -60,6 +60,21 @@ public class FocusTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_screen_under_a_playing_video_alone_and_asks_nothing()
+    {
+        SceneUi.FreshStart();
+        using var app = SceneUi.Menu();
+        app.RunFrames(70); // the video loads in about a second
+        Keys.Tap(app, "Left Enter");
+        SceneUi.Click(app, "garage_video_l");
+        app.RunFrames(5);
+        Assert.Equal("rewarded_close", Keys.Focused(app));
+        Keys.Tap(app, "Escape");
+        Assert.True(SceneUi.Shown(app, "carshop_l"), "the garage stays under the video");
+        Assert.False(app.FindByName("quit_l", includeHidden: true)!.ActiveSelf, "and no quit question waits behind it");
+    }
+
+    [Fact]
     public void Holding_the_back_key_goes_back_one_screen_only()
     {
         SceneUi.FreshStart();

@@ -41,6 +41,7 @@ public static partial class MenuScene
         var exit = UiKit.Button(home, "exit" + x, "EXIT", l.Pick(Anchor.BottomLeft, Anchor.Bottom), l.Pick(new Vector2(28, 28), new Vector2(0, 44)),
             new Vector2(140, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Quit, p.Tall.Quit), 28, "askquit");
         exit.GetComponent<UiRect>()!.Pivot = l.Pick(Anchor.BottomLeft, Anchor.Bottom);
+        p.Flow.quitbuttons.Add(exit);
 
         // The settings sit in the corner across from the exit.
         var settings = UiKit.Button(home, "settings" + x, "SETTINGS", Anchor.BottomRight, l.Pick(new Vector2(-28, 28), new Vector2(-28, 44)),
