@@ -122,10 +122,13 @@ public static partial class Program
             app.UseList(o.List);
             app.LoadSceneNow(o.Scene);
 
-            using IFrameHost host = o.Headless ? new HeadlessHost(window ? new Renderer(log) : null) : new WindowHost(log);
+            var memory = new WindowMemory();
+            memory.Restore(app);
+            using IFrameHost host = o.Headless ? new HeadlessHost(window ? new Renderer(log) : null) : new WindowHost(log, memory);
+            if (host is WindowHost shown) shown.Restore(app, keepSize: o.SizeGiven);
             if (host.Sound is { } device) app.Audio.AddOutput(device);
             if (capture != null) app.Audio.AddOutput(capture);
-            var loop = new FrameLoop(app, host, script is null ? null : new ScriptPlayer(script), o.FrameLimit);
+            var loop = new FrameLoop(app, host, script is null ? null : new ScriptPlayer(script), o.FrameLimit, memory);
             shotsSaved = loop.Run(o.Screenshot);
             log.Info($"Ran {loop.FramesRun} frames");
             if (loop.Times.Describe() is { } times) log.Info(times);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Sirens.Desktop.Cli;
 using Sirens.Desktop.Hosting;
 using Sirens.Engine;
@@ -21,6 +22,11 @@ public static partial class Program
         if (options.Command == LaunchCommand.Help)
         {
             output.WriteLine(CommandLine.Usage);
+            return ExitCode.Ok;
+        }
+        if (options.Command == LaunchCommand.Version)
+        {
+            output.WriteLine("sirens " + Version);
             return ExitCode.Ok;
         }
         string? dataDir = options.ResolveDataDir();
@@ -50,6 +56,10 @@ public static partial class Program
             log.Dispose();
         }
     }
+
+    /// <summary>The program's version, as built (with the source revision when the build knew it).</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>Where this run keeps its data, and whether it may leave a crash file there.</summary>
     private sealed class Session(string? dataDir)

@@ -17,7 +17,8 @@ public static class CommandLine
         "usage: sirens [--data-dir DIR] [--list NAME] [--scene N] [--size WxH]\n" +
         "              [--orientation portrait|portrait-upside-down|landscape-left|landscape-right]\n" +
         "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--headless]\n" +
-        "       sirens store [--data-dir DIR]      prints every saved key as key<TAB>type<TAB>value, sorted";
+        "       sirens store [--data-dir DIR]      prints every saved key as key<TAB>type<TAB>value, sorted\n" +
+        "       sirens --version                   prints the program's version";
 
     private static readonly string[] Known =
         ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--headless"];
@@ -39,6 +40,7 @@ public static class CommandLine
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return o with { Command = LaunchCommand.Help };
+            if (arg == "--version") return o with { Command = LaunchCommand.Version };
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 throw new UsageException(arg == "store" ? "'store' must come first" : $"unexpected argument '{arg}'");
 
@@ -121,7 +123,7 @@ public static class CommandLine
             throw new UsageException($"--size must look like 1280x720, not '{value}'");
         if (w < 1 || h < 1 || w > MaxSide || h > MaxSide)
             throw new UsageException($"--size sides must be from 1 to {MaxSide} pixels, not '{value}'");
-        return o with { Width = w, Height = h };
+        return o with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static string NonEmpty(string name, string value) =>

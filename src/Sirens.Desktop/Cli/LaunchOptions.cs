@@ -3,7 +3,7 @@ using Sirens.Engine.Input;
 namespace Sirens.Desktop.Cli;
 
 /// <summary>What the program was asked to do.</summary>
-public enum LaunchCommand { Play, Store, Help }
+public enum LaunchCommand { Play, Store, Help, Version }
 
 /// <summary>The command line, parsed: every option with its default filled in.</summary>
 public sealed record LaunchOptions
@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = 720;
+    /// <summary>True when <c>--size</c> was given: the window then opens at that size, not where the player left it.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>A forced device orientation, or null to follow the window's shape.</summary>
     public DeviceOrientation? Orientation { get; init; }
     /// <summary>Frames to run, or null for no limit (a headless run then lasts <see cref="DefaultHeadlessFrames"/>).</summary>

@@ -6,7 +6,7 @@ namespace Sirens.Desktop.Hosting;
 /// <summary>Runs the app frame by frame on a host until it quits, the window closes or the frame limit is reached.</summary>
 /// <remarks>Each frame: the host's input, then the script's actions for that frame (frame 0 is the first after
 /// the first scene loaded), then update, draw and end of frame.</remarks>
-public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, int? frameLimit)
+public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, int? frameLimit, WindowMemory? window = null)
 {
     private readonly List<string> _screenshots = new();
 
@@ -33,6 +33,7 @@ public sealed class FrameLoop(App app, IFrameHost host, ScriptPlayer? script, in
             _screenshots.Clear();
             if (script != null) _screenshots.AddRange(script.Apply(app, frame));
             app.Update(host.NextDelta());
+            window?.Step(app);
             // The last frame is known once it has updated: the limit is reached or the game asked to quit.
             if (finalScreenshot != null && (frame + 1 == frameLimit || app.QuitRequested))
             {

@@ -20,10 +20,25 @@ public static class RaylibWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!hidden)
         {
+            SetIcon();
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(hz > 0 ? hz : 60);
         }
         return true;
+    }
+
+    private static void SetIcon()
+    {
+        using var stream = typeof(RaylibWindow).Assembly.GetManifestResourceStream("sirens.png");
+        if (stream == null) return;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0) return;
+        // The window wants 8-bit colour with alpha.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Closes the window if one is open.</summary>

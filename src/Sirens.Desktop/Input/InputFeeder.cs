@@ -6,8 +6,9 @@ using Key = Sirens.Engine.Input.Key;
 namespace Sirens.Desktop.Input;
 
 /// <summary>Hands the window's keyboard, mouse, touch points and gamepad to the app's input each frame.</summary>
-/// <remarks>The mouse is pointer 0 and touch points are pointers 1 and up. Keys are reported when they change.
-/// The gamepad's left stick steers like the arrow keys; its right stick tilts the device.</remarks>
+/// <remarks>The mouse is pointer 0 and touch points are pointers 1 and up. Keys are reported when they change; a key
+/// is held while the keyboard or the first gamepad holds it (see <see cref="Gamepad"/>). The gamepad's left stick also
+/// feeds the named axes; its right stick tilts the device. The window's focus is reported every frame.</remarks>
 public sealed class InputFeeder
 {
     private const float StickDeadZone = 0.15f;
@@ -24,10 +25,13 @@ public sealed class InputFeeder
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w > 0 && h > 0) input.SetScreenSize(w, h);
 
+        input.SetWindowFocused(Raylib.IsWindowFocused());
+        var pad = ReadGamepad();
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Length; i++)
         {
-            bool down = Raylib.IsKeyDown(KeyMap.ToRaylib(keys[i]));
+            var raylib = KeyMap.ToRaylib(keys[i]);
+            bool down = (raylib != KeyboardKey.Null && Raylib.IsKeyDown(raylib)) || pad.Holds(keys[i]);
             if (down == _keyHeld[i]) continue;
             _keyHeld[i] = down;
             input.QueueKey(keys[i], down);
@@ -44,6 +48,17 @@ public sealed class InputFeeder
 
         FeedTouches(app, mouse, mouseDown);
         FeedGamepad(app);
+    }
+
+    private static Gamepad ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return default;
+        var stick = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        return new Gamepad(
+            Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown), Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight), stick);
     }
 
     private void FeedTouches(App app, Vector2 mouse, bool mouseDown)

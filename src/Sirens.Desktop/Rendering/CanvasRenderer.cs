@@ -17,6 +17,9 @@ public sealed class CanvasRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextAtlas _atlas;
     private readonly List<UiRect> _live = new();
+    private UiRect? _focus;
+    private int _ringAfter = -1;
+    private double _now;
     private Texture2D _shapes;
     private Rectangle _shapesRect;
 
@@ -45,6 +48,9 @@ public sealed class CanvasRenderer : IDisposable
         if (++_frames % SweepFrames == 0) _textures.Sweep();
         app.Ui.Layout();
         _live.Clear();
+        _focus = app.Ui.Focus.FocusedRect;
+        _ringAfter = -1;
+        _now = app.Time.UnscaledNow;
         var canvases = app.Ui.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
@@ -54,6 +60,8 @@ public sealed class CanvasRenderer : IDisposable
                 var rect = list[i];
                 if (!rect.IsLive) continue;
                 _live.Add(rect);
+                // The ring goes over the focused button's canvas, under the canvases above it.
+                if (_focus != null && ReferenceEquals(rect.Canvas, _focus.Canvas)) _ringAfter = _live.Count - 1;
                 var comps = rect.GameObject.Components;
                 for (int k = 0; k < comps.Count; k++)
                     if (comps[k] is Label { IsDestroyed: false } label && Key(label, rect, out var key)) _atlas.Prepare(key);
@@ -82,6 +90,7 @@ public sealed class CanvasRenderer : IDisposable
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Label { IsDestroyed: false } label) DrawLabel(label, rect);
             if (rect.Clip != null) Raylib.EndScissorMode();
+            if (i == _ringAfter) DrawRing(_focus!);
         }
         End();
     }
@@ -169,6 +178,24 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>The part of the picture an image shows: its sprite's rectangle, else the whole picture.</summary>
     private static Rectangle Source(Image image, Texture2D tex) =>
         image.Sprite is { } s ? new Rectangle(s.X, s.TopRow, s.Width, s.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
+
+    /// <summary>The focus ring: a gold band round the focused button over a dark one, breathing slowly so it is seen
+    /// on any colour.</summary>
+    private void DrawRing(UiRect focus)
+    {
+        var r = focus.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float px = MathF.Max(1f, focus.PixelScale);
+        float pad = 7f * px, thick = MathF.Max(2f, 5f * px);
+        var image = focus.GameObject.GetComponent<Image>();
+        var box = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        // Roundness is a share of the shorter side, so a round button gets a round ring.
+        float round = image is { Ellipse: true } ? 1f : Math.Clamp((image?.Roundness ?? 0f) + 0.1f, 0.15f, 1f);
+        byte glow = (byte)(200 + 55 * (0.5f + 0.5f * MathF.Sin((float)(_now * 5.0))));
+        var dark = new Rectangle(box.X - thick * 0.5f, box.Y - thick * 0.5f, box.Width + thick, box.Height + thick);
+        Raylib.DrawRectangleRoundedLinesEx(dark, round, RoundSegments, thick * 2f, Premultiplied(new Raylib_cs.Color(10, 12, 28, 200)));
+        Raylib.DrawRectangleRoundedLinesEx(box, round, RoundSegments, thick, new Raylib_cs.Color(glow, (byte)(glow * 0.82f), (byte)40, (byte)255));
+    }
 
     /// <summary>An ellipse of quads on the shape texture, so it stays in the canvas's batch (Raylib's own draws
     /// triangles on the default texture).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Sirens.Engine;
+using Sirens.Engine.Rendering;
 using Camera = Sirens.Engine.Rendering.Camera;
 
 namespace Sirens.Desktop.Rendering;
@@ -65,7 +66,9 @@ public sealed class SceneRenderer : IDisposable
     private void FillBatches(App app, Camera? cull)
     {
         _batches.Clear();
-        bool halos = _halos.Begin(app.Render.AmbientIntensity);
+        // The graphics levels: low leaves out the sparks and the night's halos, medium only the halos.
+        var quality = app.Render.Quality;
+        bool halos = _halos.Begin(app.Render.AmbientIntensity) && quality == RenderQuality.High;
         var models = app.Render.Models;
         if (cull != null) _frustum.Set(cull, app.Input.ScreenWidth / (float)app.Input.ScreenHeight);
         for (int i = 0; i < models.Count; i++)
@@ -85,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
                 if (part.Glow && halos) _halos.Add(m, colour);
             }
         }
-        ParticleDrawer.Add(app, _batches);
+        if (quality != RenderQuality.Low) ParticleDrawer.Add(app, _batches);
     }
 
     /// <summary>A model's world matrix drawn between the last two physics steps, when it rides on a moving root.</summary>

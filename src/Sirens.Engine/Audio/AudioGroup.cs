@@ -27,8 +27,22 @@ public sealed class AudioGroup
         set => _fadeSeconds = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A fade takes some time.");
     }
 
-    /// <summary>The level the group plays at now: its volume, times how far its gates let it through.</summary>
-    public float Level => _volume * gate;
+    /// <summary>A group this one plays under: its level scales this one's (the player's sound volume over the sirens).</summary>
+    public AudioGroup? Parent
+    {
+        get => _parent;
+        set
+        {
+            for (var g = value; g != null; g = g._parent)
+                if (ReferenceEquals(g, this)) throw new ArgumentException("A group cannot play under itself.", nameof(value));
+            _parent = value;
+        }
+    }
+
+    private AudioGroup? _parent;
+
+    /// <summary>The level the group plays at now: its volume, times how far its gates let it through, times its parent's level.</summary>
+    public float Level => _volume * gate * (_parent?.Level ?? 1f);
 
     /// <summary>True while the gates let the group be heard: it has none, or one of them is live.</summary>
     public bool IsOpen

@@ -150,7 +150,7 @@ public sealed partial class AudioMixer
 
             float pitch = s.Pitch;
             v.Step = pitch > 0f ? MathF.Min(pitch, MaxPitch) * (double)v.Clip.SampleRate / AudioWorld.SampleRate : 0;
-            float loud = s.Volume * master * (s.Group?.Level ?? 1f) * PitchFade(pitch);
+            float loud = s.Volume * master * ((s.Group ?? _world.DefaultGroup)?.Level ?? 1f) * PitchFade(pitch);
             if (s.Spatial && loud > 0f) loud *= Distance(s, listener, right, out v.Pan);
             v.Loudness = loud;
         }

@@ -36,6 +36,12 @@ public sealed class AudioWorld
         set => _master = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
+    /// <summary>Every group made, in the order they were first asked for.</summary>
+    public IReadOnlyList<AudioGroup> Groups => _groupList;
+
+    /// <summary>The group a source without one of its own plays under, or null for none.</summary>
+    public AudioGroup? DefaultGroup { get; set; }
+
     /// <summary>The mixer.</summary>
     public AudioMixer Mixer { get; }
 

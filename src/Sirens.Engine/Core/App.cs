@@ -99,6 +99,8 @@ public sealed partial class App : IDisposable
     public TweenService Tweens { get; }
     /// <summary>The platform stand-ins (ads, games service, analytics, notifications).</summary>
     public ServiceHub Services { get; }
+    /// <summary>The window the game asks for: fullscreen or not.</summary>
+    public WindowMode Window { get; } = new();
     /// <summary>Assets by path (pictures, materials), added by code and looked up by name.</summary>
     public Assets Assets { get; } = new();
 

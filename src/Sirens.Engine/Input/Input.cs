@@ -69,10 +69,23 @@ public sealed class Input
     public bool GetKeyDown(Key key) => _down[(int)key];
     /// <summary>True in the frame <paramref name="key"/> went up.</summary>
     public bool GetKeyUp(Key key) => _up[(int)key];
-    /// <summary>True while the back key (Escape) is held.</summary>
-    public bool BackKey => _held[(int)Key.Escape];
-    /// <summary>True in the frame the back key went down.</summary>
-    public bool BackKeyDown => _down[(int)Key.Escape];
+    /// <summary>True while the back key (Escape, or the gamepad's B) is held.</summary>
+    public bool BackKey => _held[(int)Key.Escape] || _held[(int)Key.GamepadB];
+    /// <summary>True in the frame a back key went down.</summary>
+    public bool BackKeyDown => _down[(int)Key.Escape] || _down[(int)Key.GamepadB];
+
+    /// <summary>False while the window is not the one the player types into (another program has the focus).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the player's focus.</summary>
+    public bool WindowFocusLost { get; private set; }
+
+    /// <summary>The host reports whether its window has the focus.</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        if (WindowFocused && !focused) WindowFocusLost = true;
+        WindowFocused = focused;
+    }
 
     /// <summary>The host reports a key going down or up.</summary>
     public void QueueKey(Key key, bool down)
@@ -194,6 +207,7 @@ public sealed class Input
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        WindowFocusLost = false;
         _pointerDowns.Clear();
         _pointerUps.Clear();
         _frameEvents.Clear();

@@ -9,4 +9,11 @@ public enum Key
     Left, Right, Up, Down,
     Space, Enter, Escape, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt, RightAlt,
+    /// <summary>The gamepad's bottom face button: presses the focused button.</summary>
+    GamepadA,
+    /// <summary>The gamepad's right face button: the back key.</summary>
+    GamepadB,
+    /// <summary>The gamepad's start button: pauses and resumes a run.</summary>
+    GamepadStart,
 }

@@ -11,6 +11,9 @@ public sealed class RenderWorld
     /// <summary>Smoothed poses of moving bodies and cameras between physics steps.</summary>
     public MotionSmoothing Smoothing { get; } = new();
 
+    /// <summary>How much the host spends on looks: fewer effects at lower levels, the same game at every one.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
+
     /// <summary>Ambient light intensity (1 day, lower at night).</summary>
     public float AmbientIntensity { get; set; } = 1f;
     /// <summary>Ambient light colour.</summary>

@@ -17,7 +17,14 @@ public sealed class UiSystem
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.serial.CompareTo(b.GameObject.serial);
 
-    internal UiSystem(App app) => _app = app;
+    internal UiSystem(App app)
+    {
+        _app = app;
+        Focus = new Focus(app, this);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the buttons on show.</summary>
+    public Focus Focus { get; }
 
     /// <summary>The immediate-mode GUI of the frame being drawn.</summary>
     public Gui Gui { get; } = new();
@@ -134,7 +141,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The object that takes a press on <paramref name="hit"/>: it or the nearest parent with a button or a pointer behaviour.</summary>
-    private static GameObject? Receiver(GameObject? hit)
+    internal static GameObject? Receiver(GameObject? hit)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
@@ -172,7 +179,8 @@ public sealed class UiSystem
                     Release(pressed, e, click: ReferenceEquals(pressed, target) || StillOver(pressed, at, hit, e.Position));
             }
         }
-        DeliverKeyBindings(laidOut);
+        laidOut |= DeliverKeyBindings(laidOut);
+        Focus.Step(laidOut);
     }
 
     /// <summary>True when a pointer lets go where its element was when it went down, and nothing but the element's own
@@ -186,7 +194,7 @@ public sealed class UiSystem
         return hit is null;
     }
 
-    private void DeliverKeyBindings(bool laidOut)
+    private bool DeliverKeyBindings(bool laidOut)
     {
         var input = _app.Input;
         for (int i = 0; i < _bindings.Count; i++)
@@ -208,9 +216,10 @@ public sealed class UiSystem
             if (held) Press(k.GameObject, e);
             else Release(k.GameObject, e, click: k.GameObject.ActiveInHierarchy && OnShownCanvas(k.GameObject));
         }
+        return laidOut;
     }
 
-    private void Press(GameObject target, PointerEvent e)
+    internal void Press(GameObject target, PointerEvent e)
     {
         var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
@@ -221,7 +230,7 @@ public sealed class UiSystem
         }
     }
 
-    private void Release(GameObject target, PointerEvent e, bool click)
+    internal void Release(GameObject target, PointerEvent e, bool click)
     {
         var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
@@ -243,6 +252,18 @@ public sealed class UiSystem
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is UiRect r && !r.destroyed) return r.Canvas is not { Enabled: false };
         return true;
+    }
+
+    /// <summary>True when a pointer at the centre of <paramref name="button"/>'s element would click it now, as of the last
+    /// layout: it is live and interactable, on screen, and nothing lies over it.</summary>
+    public bool Clickable(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsLive || !button.Interactable || button.GetComponent<UiRect>() is not { } rect) return false;
+        var at = rect.ScreenRect.Center;
+        var input = _app.Input;
+        if (at.X < 0 || at.Y < 0 || at.X > input.ScreenWidth || at.Y > input.ScreenHeight) return false;
+        return ReferenceEquals(Receiver(HitTest(at)?.GameObject), button.GameObject);
     }
 
     /// <summary>The first live element named <paramref name="name"/>, laid out for the current window.</summary>

@@ -3,7 +3,8 @@ using Sirens.Engine.Input;
 
 namespace Sirens.Game.core;
 
-/// <summary>Pause control: owns the time scale in its scene, from its buttons or the P (pause) and O (resume) keys.</summary>
+/// <summary>Pause control: owns the time scale in its scene, from its buttons or the P (pause) and O (resume) keys; the
+/// gamepad's start pauses and resumes, and the run pauses by itself when the window loses the player's focus.</summary>
 public class pusee : Behaviour
 {
     /// <summary>True while the game is paused.</summary>
@@ -19,6 +20,9 @@ public class pusee : Behaviour
     protected override void Update()
     {
         Time.TimeScale = ispaused ? 0f : 1f;
+        if (Input.GetKeyDown(Key.GamepadStart)) ispaused = !ispaused;
+        // Like a phone game sent to the background: the player has gone to another window.
+        if (Input.WindowFocusLost) ispaused = true;
         if (Input.GetKey(Key.P)) ispaused = true;
         if (Input.GetKey(Key.O)) ispaused = false;
     }

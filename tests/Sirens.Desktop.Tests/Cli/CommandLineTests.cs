@@ -65,6 +65,19 @@ public class CommandLineTests
         Assert.Equal(5, Parse("--frames 5").FrameLimit);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless --version")]
+    public void Version_prints_the_program_and_its_version_and_plays_nothing(string line)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Sirens.Desktop.Program.Run(line.Split(' '), output, errors);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^sirens \d+\.\d+\.\d+", output.ToString());
+        Assert.Equal("", errors.ToString());
+    }
+
     [Fact]
     public void All_options_together()
     {
@@ -72,7 +85,7 @@ public class CommandLineTests
                       "--screenshot s.png --audio-out a.wav --input i.txt --seed 4 --headless");
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "d", List = "chase", Scene = 1, Width = 640, Height = 480, Orientation = DeviceOrientation.Portrait,
+            DataDir = "d", List = "chase", Scene = 1, Width = 640, Height = 480, SizeGiven = true, Orientation = DeviceOrientation.Portrait,
             Frames = 9, Screenshot = "s.png", AudioOut = "a.wav", InputFile = "i.txt", Seed = 4, Headless = true,
         }, o);
     }

@@ -212,6 +212,47 @@ public class MixerTests
         Assert.True(left > right * 3f, $"left {left}, right {right}");
     }
 
+    [Theory]
+    // the level of the player's sound group, the sirens' own level, what the siren is heard at (as a share of full)
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_group_plays_under_its_parent_and_a_source_without_one_under_the_default_group(float sound, float sirens, float heard)
+    {
+        using var rig = new MixRig();
+        var audio = rig.App.Audio;
+        var all = audio.DefaultGroup = audio.Group("sound");
+        var own = audio.Group("sirens");
+        own.Parent = all;
+        var grouped = rig.Source(Synth.Siren, volume: 0.5f);
+        grouped.Group = own;
+        rig.Run(0.3);
+        float full = Sound.Rms(rig.Since(0.1));
+
+        (all.Volume, own.Volume) = (sound, sirens);
+        rig.Run(0.3);
+        Assert.InRange(Sound.Rms(rig.Since(0.45)), full * heard - 0.01f, full * heard + 0.01f);
+
+        // A source with no group of its own answers to the default group alone.
+        grouped.Stop();
+        (all.Volume, own.Volume) = (sound, 1f);
+        rig.Source(Synth.Siren, volume: 0.5f);
+        rig.Run(0.4);
+        Assert.InRange(Sound.Rms(rig.Since(0.75)), full * sound - 0.01f, full * sound + 0.01f);
+    }
+
+    [Fact]
+    public void A_group_cannot_play_under_itself()
+    {
+        using var rig = new MixRig();
+        var a = rig.App.Audio.Group("a");
+        var b = rig.App.Audio.Group("b");
+        b.Parent = a;
+        Assert.Throws<ArgumentException>(() => a.Parent = b);
+        Assert.Throws<ArgumentException>(() => a.Parent = a);
+    }
+
     [Fact]
     public void A_gated_group_fades_out_while_its_gate_is_hidden_and_comes_back_when_shown()
     {

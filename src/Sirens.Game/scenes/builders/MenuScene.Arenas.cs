@@ -37,7 +37,7 @@ public static partial class MenuScene
         s.Flash.SetActive(false);
 
         MenuKit.Title(s.Shop, "arenas_title" + x, "ARENAS", l);
-        MenuKit.Back(s.Shop, "arena_back" + x, () => BackTo(p, home: true), "shopback");
+        p.Backs.Add(MenuKit.Back(s.Shop, "arena_back" + x, () => BackTo(p, home: true), "shopback"));
         VideoCoins(p, s.Shop, "arena_video" + x, l);
 
         float y = l.Pick(150f, 250f);
@@ -76,6 +76,7 @@ public static partial class MenuScene
         var buy = UiKit.Button(card, $"arena_buy_{k}{x}", "UNLOCK " + offer.Price.ToString(CultureInfo.InvariantCulture), Anchor.Bottom, at,
             buttonSize, MenuKit.Rush, () => p.Shop.oldbtn(n), 36, offer.BuyHandler);
         buy.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        buy.FocusFirst = true;
         MenuKit.Coin(buy.GameObject, $"arena_buy_coin_{k}{x}", Anchor.Left, new Vector2(20, 0), 42);
 
         // Playing an owned arena chooses it by its own handler, then moves on to the mode choice.
@@ -83,6 +84,7 @@ public static partial class MenuScene
         var play = UiKit.Button(card, $"arena_play_{k}{x}", "PLAY ▶", Anchor.Bottom, at, buttonSize, Palette.Go,
             () => choose(p.Arenas), 44, handler);
         play.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        play.FocusFirst = true;
         play.OnClick.Bind(p.Shop.Playbtn, nameof(zel_buylevels.Playbtn));
         play.OnClick.Bind(() => p.Previews.SetActive(false), "hidepreviews");
         play.GameObject.SetActive(false);

@@ -17,7 +17,7 @@ public static partial class MenuScene
         s.Garage = UiKit.Stretch(s.Canvas, "garage" + x);
         s.Garage.SetActive(false);
         MenuKit.Title(s.Garage, "garage_title" + x, "GARAGE", l);
-        MenuKit.Back(s.Garage, "garage_back" + x, p.Garage.back, nameof(zel_inventrypans.back));
+        p.Backs.Add(MenuKit.Back(s.Garage, "garage_back" + x, p.Garage.back, nameof(zel_inventrypans.back)));
         VideoCoins(p, s.Garage, "garage_video" + x, l);
 
         // Each layout has its own shop and carousel over the same cars; their state is class-wide, so both agree.
@@ -59,12 +59,14 @@ public static partial class MenuScene
         var b = UiKit.Button(card, $"buy_{n}{x}", caption, Anchor.Bottom, at, buttonSize, MenuKit.Rush,
             () => shop.buying(slot), 40, offer.BuyHandler);
         b.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        b.FocusFirst = true;
         if (offer.Price > 0) MenuKit.Coin(b.GameObject, $"buy_coin_{n}{x}", Anchor.Left, new Vector2(34, 0), 42);
         shop.buybuttons[slot - 1] = b.GameObject;
 
         var sel = UiKit.Button(card, $"select_{n}{x}", "SELECT", Anchor.Bottom, at, buttonSize, Palette.Go,
             () => shop.play(slot), 40, offer.SelectHandler);
         sel.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        sel.FocusFirst = true;
         sel.GameObject.SetActive(false);
         view.captions[slot - 1] = sel.GameObject.Transform.GetChild(0).GameObject.GetComponent<Label>();
         view.backs[slot - 1] = sel.GetComponent<Image>();

@@ -31,6 +31,7 @@ public static partial class MenuScene
         var play = UiKit.Button(home, "play" + x, "PLAY", Anchor.Bottom, l.Pick(new Vector2(0, 44), new Vector2(0, 330)),
             l.Pick(new Vector2(330, 120), new Vector2(460, 140)), Palette.Go, OpenShop(p), l.Pick(60f, 66f), "openarenas");
         play.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        play.FocusFirst = true;
         var side = l.Pick(new Vector2(260, 104), new Vector2(300, 112));
         var garage = UiKit.Button(home, "garage" + x, "GARAGE", Anchor.Bottom, l.Pick(new Vector2(-320, 52), new Vector2(-165, 170)), side,
             Palette.Police, p.Garage.invntry, 40, "invntry");
@@ -40,6 +41,13 @@ public static partial class MenuScene
         var exit = UiKit.Button(home, "exit" + x, "EXIT", l.Pick(Anchor.BottomLeft, Anchor.Bottom), l.Pick(new Vector2(28, 28), new Vector2(0, 44)),
             new Vector2(140, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Quit, p.Tall.Quit), 28, "askquit");
         exit.GetComponent<UiRect>()!.Pivot = l.Pick(Anchor.BottomLeft, Anchor.Bottom);
+        p.Flow.quitbuttons.Add(exit);
+
+        // The settings sit in the top bar beside the purse (in portrait under the banner's height), clear of the
+        // chest, the exit and the more-games corners.
+        var settings = UiKit.Button(home, "settings" + x, "SETTINGS", Anchor.TopRight, l.Pick(new Vector2(-294, -33), new Vector2(-294, -62)),
+            new Vector2(190, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Settings, p.Tall.Settings), 26, "opensettings");
+        settings.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
     }
 
     private static void Pinned(Label label, Vector2 pivot) => label.GameObject.GetComponent<UiRect>()!.Pivot = pivot;

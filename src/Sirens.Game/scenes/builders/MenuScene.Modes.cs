@@ -17,13 +17,13 @@ public static partial class MenuScene
         s.Mode = UiKit.Stretch(s.Canvas, "mode" + x);
         s.Mode.SetActive(false);
         MenuKit.Title(s.Mode, "mode_title" + x, "CHOOSE YOUR SIDE", l);
-        MenuKit.Back(s.Mode, "mode_back" + x, () => BackTo(p, home: false), "modeback");
+        p.Backs.Add(MenuKit.Back(s.Mode, "mode_back" + x, () => BackTo(p, home: false), "modeback"));
 
         // The two sides are the pages of a paged menu: side by side in landscape, one at a time in portrait.
         var card = l.Pick(new Vector2(470, 300), new Vector2(560, 400));
         var row = SidePages(s, card + Ring);
         p.ModeView.chaseMarks.AddRange(ModeCard(row, "mode_chase" + x, "BE CHASED", "Outrun the police.\nEvery police crash pays.", Palette.Siren,
-            card, p.Mode._2, nameof(zel_chosecoporracer._2)));
+            card, p.Mode._2, nameof(zel_chosecoporracer._2), first: true));
         p.ModeView.copMarks.AddRange(ModeCard(row, "mode_cop" + x, "BE A COP", "Ram the thieves\nbefore the clock runs out.", Palette.Police,
             card, p.Mode._1, nameof(zel_chosecoporracer._1)));
         s.Sides.LayOutPages();
@@ -91,13 +91,14 @@ public static partial class MenuScene
     /// <summary>A mode's page: a big button in the mode's colour, with a gold ring and tick that mark it once chosen.
     /// Returns the marks.</summary>
     private static GameObject[] ModeCard(GameObject row, string name, string title, string text, Color colour, Vector2 size,
-        Action choose, string handlerName)
+        Action choose, string handlerName, bool first = false)
     {
         var page = UiKit.Group(row, name + "_page", Anchor.Center, Vector2.Zero, size + Ring);
         var ring = MenuKit.Deco(page, name + "_ring", Anchor.Center, Vector2.Zero, size + Ring, Palette.Gold, 0.2f);
         ring.SetActive(false);
         var card = UiKit.Button(page, name, "", Anchor.Center, Vector2.Zero, size, colour.Scale(0.85f), choose, handlerName: handlerName);
         card.GetComponent<Image>()!.Roundness = 0.18f;
+        card.FocusFirst = first;
         var go = card.GameObject;
         MenuKit.Deco(go, name + "_shine", Anchor.Top, new Vector2(0, -10), new Vector2(size.X - 30, size.Y * 0.36f), Color.White.WithAlpha(0.12f), 0.3f)
             .GetComponent<UiRect>()!.Pivot = Anchor.Top;

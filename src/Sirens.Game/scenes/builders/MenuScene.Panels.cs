@@ -16,8 +16,9 @@ public static partial class MenuScene
         MenuKit.Coin(box, "nocoins_coin" + x, Anchor.Center, new Vector2(0, 32), 80);
         UiKit.Text(box, "nocoins_text" + x, "Open the free gift, or earn more in the chase.", 27, Anchor.Bottom, new Vector2(0, 126),
             new Vector2(620, 40), Palette.Paper);
-        UiKit.Button(box, "nocoins_ok" + x, "OK", Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 76), Palette.Police, CloseNoCoins(p), 38, "closecoins");
-        MenuKit.Close(box, "nocoins_close" + x, CloseNoCoins(p), "closecoins");
+        UiKit.Button(box, "nocoins_ok" + x, "OK", Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 76), Palette.Police, CloseNoCoins(p), 38, "closecoins")
+            .FocusFirst = true;
+        p.Closes.Add(MenuKit.Close(box, "nocoins_close" + x, CloseNoCoins(p), "closecoins"));
         shade.SetActive(false);
     }
 
@@ -32,8 +33,10 @@ public static partial class MenuScene
         UiKit.Text(box, "quit_text" + x, "Your cars, arenas and coins are saved.", 28, Anchor.Center, new Vector2(0, 20), new Vector2(560, 40), Palette.Paper);
         UiKit.Button(box, "quit_yes" + x, "QUIT", Anchor.Bottom, new Vector2(-120, 32), new Vector2(210, 80), Palette.Siren, p.Flow.exit, 38,
             nameof(zel_scene.exit));
-        UiKit.Button(box, "quit_stay" + x, "STAY", Anchor.Bottom, new Vector2(120, 32), new Vector2(210, 80), Palette.Go, CloseQuit(p), 38, "closequit");
-        MenuKit.Close(box, "quit_close" + x, CloseQuit(p), "closequit");
+        // Staying is the safe answer, so the focus starts there.
+        UiKit.Button(box, "quit_stay" + x, "STAY", Anchor.Bottom, new Vector2(120, 32), new Vector2(210, 80), Palette.Go, CloseQuit(p), 38, "closequit")
+            .FocusFirst = true;
+        p.Closes.Add(MenuKit.Close(box, "quit_close" + x, CloseQuit(p), "closequit"));
         shade.SetActive(false);
     }
 
@@ -52,11 +55,21 @@ public static partial class MenuScene
         var arena = UiKit.Button(box, "reward_arena" + x, "+1000 ARENAS", Anchor.Bottom, new Vector2(145, 36), size, MenuKit.Rush,
             p.Shop.Rewardaddcoins, 32, nameof(zel_buylevels.Rewardaddcoins));
         foreach (var b in new[] { car, arena }) b.OnClick.Bind(CloseReward(p), "closereward");
+        car.FocusFirst = true;
         // The video was watched to its end: closing the panel takes the coins too.
         var close = MenuKit.Close(box, "reward_close" + x, s.CarShopLogic.rewarrdcoins, nameof(cop_carbuy.rewarrdcoins));
         close.OnClick.Bind(CloseReward(p), "closereward");
+        p.Closes.Add(close);
         shade.SetActive(false);
     }
 
     private static Action CloseReward(Parts p) => () => MenuKit.Show(false, p.Wide.Reward, p.Tall.Reward);
+
+    /// <summary>The settings, opened from the home screen.</summary>
+    private static void Settings(Parts p, Screens s)
+    {
+        var (window, close) = SettingsWindow.Build(s.Canvas, s.L, () => MenuKit.Show(false, p.Wide.Settings, p.Tall.Settings));
+        s.Settings = window;
+        p.Closes.Add(close);
+    }
 }

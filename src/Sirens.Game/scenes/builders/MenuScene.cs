@@ -41,6 +41,8 @@ public static partial class MenuScene
         public AnalyticsManager Analytics = null!;
         public testing Video = null!;
         public banerad Banner = null!;
+        /// <summary>The windows' close buttons and the screens' back buttons, which the back key takes in that order.</summary>
+        public readonly List<Button> Closes = new(), Backs = new();
     }
 
     /// <summary>One layout's copy of every screen of the menu.</summary>
@@ -48,7 +50,7 @@ public static partial class MenuScene
     {
         public required Layout L;
         public GameObject Canvas = null!, Home = null!, Garage = null!, CarShop = null!, Next = null!;
-        public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!;
+        public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!, Settings = null!;
         public cop_carbuy CarShopLogic = null!;
         public ScrollingMenu Sides = null!;
         public Button ChestButton = null!;
@@ -154,6 +156,7 @@ public static partial class MenuScene
         NoCoins(p, s);
         Quit(p, s);
         Reward(p, s);
+        Settings(p, s);
         return s;
     }
 
@@ -173,6 +176,8 @@ public static partial class MenuScene
         (g.inventrypanel_p, g.inventrypane_l, g.cams, g.carbuyscene, g.homepanel_p, g.homepanel_l) =
             (p.Tall.Garage, p.Wide.Garage, p.Cams, p.GarageStage, p.Tall.Home, p.Wide.Home);
         (p.Flow.quitpanel_p, p.Flow.quitpanel_l) = (p.Tall.Quit, p.Wide.Quit);
+        p.Flow.backbuttons.AddRange(p.Closes);
+        p.Flow.backbuttons.AddRange(p.Backs);
     }
 
     /// <summary>What moves in the menu besides the buttons' squash and the windows' pop: the garage's cards slide

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.core;
 using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
 /// <summary>What stays over every scene of the app: the frame meter, bottom centre under the screens' buttons, hidden
-/// until its key (F3) shows it.</summary>
+/// until its key (F3) or the settings show it, and the player's settings.</summary>
 public static class Overlay
 {
     /// <summary>Over everything else, the platform's screens and toasts included.</summary>
@@ -28,5 +29,7 @@ public static class Overlay
         meter.fpsMeter = label;
         meter.showFpsMeter = false;
         pill.SetActive(false);
+        // The player's settings live as long as the app, beside the meter they can show.
+        root.AddComponent<GameSettings>().meter = meter;
     }
 }

@@ -14,7 +14,7 @@ public static partial class PlayScene
     /// <summary>One layout's copy of the chase HUD.</summary>
     private sealed class HudCopy
     {
-        public GameObject Canvas = null!, ScorePanel = null!, Hearts = null!, Steer = null!, PausePanel = null!;
+        public GameObject Canvas = null!, ScorePanel = null!, Hearts = null!, Steer = null!, PausePanel = null!, Settings = null!;
         public Label Score = null!, Best = null!;
         public GameObject[] Heart = new GameObject[5];
         public GameObject ArrowLeft = null!, ArrowRight = null!;
@@ -79,11 +79,19 @@ public static partial class PlayScene
         }
 
         // Pause button under the hearts, and the pause panel.
-        UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34, nameof(pusee.pausegame))
-            .GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        var pause = UiKit.Button(c, "pause" + s, "II", Anchor.TopRight, new Vector2(-20, -(heart + 50)), new Vector2(70, 70), Palette.Police, p.Pause.pausegame, 34,
+            nameof(pusee.pausegame));
+        pause.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        // Keys pause a run by themselves (P, start), so a keyboard driver's Enter never lands on it.
+        pause.Focusable = false;
         h.PausePanel = UiKit.Stretch(c, "pausepanel" + s, Palette.Shade);
         UiKit.Text(h.PausePanel, "paused" + s, "PAUSED", 90, Anchor.Center, new Vector2(0, 90), new Vector2(600, 120), Palette.Gold);
         UiKit.Button(h.PausePanel, "resume" + s, "RESUME", Anchor.Center, new Vector2(0, -40), new Vector2(280, 96), Palette.Go, p.Pause.playgame, 40, nameof(pusee.playgame));
+        UiKit.Button(h.PausePanel, "pause_settings" + s, "SETTINGS", Anchor.Center, new Vector2(0, -150), new Vector2(280, 80), MenuKit.Step,
+            () => MenuKit.Show(true, p.Landscape.Settings, p.Portrait.Settings), 34, "opensettings");
+        // The back key still leads home from here, as it does from the whole run (and ends the run's score with it).
+        h.Settings = SettingsWindow.Build(h.PausePanel, portrait ? Layout.Tall : Layout.Wide,
+            () => MenuKit.Show(false, p.Landscape.Settings, p.Portrait.Settings)).Window;
         h.PausePanel.SetActive(false);
 
         // Steering hold-buttons, held also by A / Left and D / Right.
@@ -196,6 +204,7 @@ public static partial class PlayScene
         foreach (var v in new[] { p.RetryL, p.RetryP })
         {
             v.Skip.OnClick.Bind(g.skip, nameof(zel_getscores.skip));
+            v.Skip.FocusFirst = v.Again.FocusFirst = true;
             v.Again.OnClick.Bind(p.Reset.Res, nameof(zel_scrres.Res));
             v.Again.OnClick.Bind(p.Menu.Restrt, nameof(menu.Restrt));
             // Home, like play again and the back key, ends the run: the next one starts at 0.

@@ -118,6 +118,7 @@ public static partial class PlayScene
         p.Music.Clip = Synth.Music;
         p.Music.Loop = true;
         p.Music.Volume = 0.4f;
+        p.Music.Group = p.App.Audio.Group(GameSettings.MusicGroup);
 
         p.DeadSound = new GameObject(p.App, "deadsound");
         p.DeadSound.SetActive(false);

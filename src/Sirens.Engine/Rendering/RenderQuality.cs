@@ -1,0 +1,12 @@
+namespace Sirens.Engine.Rendering;
+
+/// <summary>The host's graphics levels; what each one leaves out is the host's to say.</summary>
+public enum RenderQuality
+{
+    /// <summary>The fewest effects, for slow machines.</summary>
+    Low,
+    /// <summary>Most effects.</summary>
+    Medium,
+    /// <summary>Everything.</summary>
+    High,
+}
