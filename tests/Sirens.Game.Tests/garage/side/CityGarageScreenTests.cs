@@ -95,4 +95,20 @@ public class CityGarageScreenTests
         if (saved is >= 1 and <= 10) app.Store.SetInt(PrefKeys.CarSlot(saved), owned);
         Assert.Equal(chosen, SideGarageViews.ChosenCityCar(app));
     }
+
+    [Theory]
+    [InlineData(1280, 720, "_l", "", "vd_buy_1")]
+    [InlineData(1280, 720, "_l", "Enter", "vd_select_1")]
+    [InlineData(1280, 720, "_l", "Right", "vd_next")]
+    [InlineData(1280, 720, "_l", "Left", "vd_prev")]
+    [InlineData(1280, 720, "_l", "Right Enter … Down", "vd_buy_2")]
+    [InlineData(720, 1280, "_p", "", "vd_buy_1")]
+    [InlineData(720, 1280, "_p", "Enter", "vd_select_1")]
+    [InlineData(720, 1280, "_p", "Up Right", "vd_next")]
+    public void The_screen_plays_from_the_keyboard_the_focus_starting_on_the_cars_buy_or_select(int w, int h, string s, string keys, string focused)
+    {
+        using var app = Garage(new MemoryStore(), w, h, coins: 0);
+        ui.Keys.Tap(app, keys);
+        Assert.Equal(focused + s, ui.Keys.Focused(app));
+    }
 }
