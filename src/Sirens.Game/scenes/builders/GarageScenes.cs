@@ -21,8 +21,10 @@ public static class GarageScenes
     /// <summary>The city garage on a bare screen of each layout, as the city menu opens it.</summary>
     public static void City(App app)
     {
+        // A street under the garage, as a mode's menu has: none of it may show while the garage is up.
         MenuStage.Sun(app);
-        MenuStage.Camera(app, "camera", new System.Numerics.Vector3(0, 5, -10), System.Numerics.Vector3.Zero, 50f, MenuStage.Dusk);
+        MenuStage.Street(app, "street", System.Numerics.Vector3.Zero);
+        MenuStage.Camera(app, "camera", new System.Numerics.Vector3(0, 5, -14), new System.Numerics.Vector3(0, 1, 4), 60f, MenuStage.Sky);
         var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
         layouts.landscape = UiKit.Canvas(app, "canvas_l");
         layouts.portrait = UiKit.Canvas(app, "canvas_p");
