@@ -15,9 +15,11 @@ public abstract class SideGarage : Behaviour
     /// the pick and entry-fee garages show none.</summary>
     public GameObject? ntenoughcoins;
 
-    /// <summary>Button handler of the rewarded video's coins (bound by the member's reward name).</summary>
+    /// <summary>Button handler of the rewarded video's coins (bound by the member's reward name); a member without a
+    /// reward pays nothing.</summary>
     public void reward()
     {
+        if (Member.RewardHandler == null) return;
         coin.thecoin += Member.Reward;
         AudioManag.PlayIn(App, SoundNames.Gift);
     }

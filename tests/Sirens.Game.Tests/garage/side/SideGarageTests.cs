@@ -189,12 +189,12 @@ public class SideGarageTests
     [InlineData("vd_carbuy", 1000)]
     [InlineData("cr_carbuy", 1000)]
     [InlineData("sunsetcarsbuy", 1000)]
+    [InlineData("cr_buycars", 0)]
     public void The_video_reward_pays_the_members_coins(string member, int coins)
     {
         SideRig.Fresh(coins: 5);
         using var app = GameTest.Make();
         var g = SideRig.Garage(app, member);
-        Assert.NotNull(g.Member.RewardHandler);
         g.reward();
         Assert.Equal(5f + coins, coin.thecoin);
     }

@@ -35,7 +35,7 @@ internal static class SideRig
         }
         (g.inventorypanel, g.carcamera, g.mainCamera, g.speed, g.spawner, g.panel) =
             (Obj(app, "inventorypanel"), Obj(app, "carcamera"), Obj(app, "mainCamera"), Obj(app, "speed"), Obj(app, "spawner"), Obj(app, "panel"));
-        MenuHidden(g.mainCamera, g.speed, g.spawner);
+        foreach (var o in new[] { g.mainCamera, g.speed, g.spawner }) o.SetActive(false); // the drive's parts wait hidden
         g.ntenoughcoins = Obj(app, "ntenoughcoins");
         g.ntenoughcoins.AddComponent<HideAgain>();
         g.ntenoughcoins.SetActive(false);
@@ -45,12 +45,6 @@ internal static class SideRig
     public static T On<T>(App app, string name) where T : Behaviour, new() => new GameObject(app, name).AddComponent<T>();
 
     public static GameObject Obj(App app, string name) => new(app, name);
-
-    /// <summary>What the garage screen starts with hidden: the drive's camera, readout and traffic.</summary>
-    private static void MenuHidden(params GameObject?[] objects)
-    {
-        foreach (var o in objects) o!.SetActive(false);
-    }
 
     /// <summary>Names of the given objects that are live and shown, in the order given.</summary>
     public static string[] Shown(params GameObject?[] objects) =>
