@@ -21,6 +21,19 @@ public static class SideCarModels
         new("tank_6", "TANK", CopVehicles.Tank),
     };
 
+    /// <summary>The race garage's seven: the city's six and the fire truck.</summary>
+    public static readonly IReadOnlyList<SideCarSpec> Race = [.. City, new("firebridget_7", "FIRE TRUCK", m => CarModels.Van(m, Color.Hex("#C62828")))];
+
+    /// <summary>The sunset garage's five, in the evening's colours.</summary>
+    public static readonly IReadOnlyList<SideCarSpec> Sunset = new SideCarSpec[]
+    {
+        new("_1", "DUSK", m => CarModels.Saloon(m, Color.Hex("#FF7043"))),
+        new("_2", "EMBER", m => CarModels.Hatch(m, Color.Hex("#F4511E"))),
+        new("_3", "CORAL", m => CarModels.Sports(m, Color.Hex("#EC407A"))),
+        new("_4", "AMBER", m => CarModels.Muscle(m, Color.Hex("#FFA000"))),
+        new("_5", "TWILIGHT", m => CarModels.Limo(m, Color.Hex("#5E35B1"))),
+    };
+
     /// <summary>Builds <paramref name="spec"/>'s car on <paramref name="go"/>.</summary>
     public static Model Build(GameObject go, SideCarSpec spec)
     {
