@@ -33,6 +33,9 @@ public static class PrefKeys
     public const string LevelAt = "levelAt";
     /// <summary>This install's random identifier, made once (text).</summary>
     public const string DeviceId = "DeviceId";
+    /// <summary>The car the city's levels drive, as the city garage's play left it: 1 to 6 (int; missing or not owned
+    /// reads as car 1).</summary>
+    public const string CityCar = "citycar";
 
     /// <summary>Purchase counts of car slots 1 to 10 (index 0 unused); slot 7 is spelled "seaven" in saves.</summary>
     private static readonly string[] CarSlotKeys =
@@ -79,6 +82,7 @@ public static class PrefKeys
         t.Add(new(QualityUltra, PrefType.Int, "0", "city graphics preset ultra"));
         t.Add(new(LevelAt, PrefType.Int, "2 in the level picker, 0 in the unlock step", "highest track level unlocked"));
         t.Add(new(DeviceId, PrefType.Text, "empty (made at first use)", "this install's random identifier"));
+        t.Add(new(CityCar, PrefType.Int, "0 (car 1)", "the city garage's car in use, 1 to 6"));
         return t;
     }
 

@@ -14,6 +14,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(app);
         app.AddSceneList(ChaseScenes.Create());
+        app.AddSceneList(GarageScenes.Create());
         app.UseList(ChaseList);
         PresetChoices(app);
         Overlay.Build(app);
