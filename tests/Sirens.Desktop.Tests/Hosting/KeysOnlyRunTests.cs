@@ -56,9 +56,9 @@ public class KeysOnlyRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[error]", run.Errors);
         string log = run.Errors;
-        int play = log.IndexOf("Scene 3 'play' loaded", StringComparison.Ordinal);
+        int play = log.IndexOf("Scene 3 'play' of 'chase' loaded", StringComparison.Ordinal);
         Assert.True(play > 0, log);
-        Assert.True(log.IndexOf("Scene 2 'menu' loaded", play, StringComparison.Ordinal) > play, "home from the score panel");
+        Assert.True(log.IndexOf("Scene 2 'menu' of 'chase' loaded", play, StringComparison.Ordinal) > play, "home from the score panel");
         Assert.Contains("\"kind\":\"progression_complete\"", File.ReadAllText(dir.File("data/analytics.jsonl")));
 
         var saved = Saves.Read(dir.File("data")) ?? throw new InvalidOperationException("sirens store failed");
