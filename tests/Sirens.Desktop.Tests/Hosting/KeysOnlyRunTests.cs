@@ -19,8 +19,8 @@ public class KeysOnlyRunTests
         (20, "Right"), (10, "Enter"),                   // the next car
         (40, "Down"), (10, "Enter"),                    // car 2's buy button: bought, its select button takes the focus
         (20, "Enter"),                                  // drive car 2
-        (20, "Escape"),                                 // back home, the focus on GARAGE again
-        (20, "Right"), (10, "Up"),                      // PLAY, then SETTINGS in the top bar
+        (20, "Escape"),                                 // back home, the focus on PLAY
+        (30, "Up"),                                     // from PLAY (the counting-down chest takes no focus): SETTINGS in the top bar
         (10, "Enter"),                                  // the settings, the focus on music up
         (20, "Left"), (10, "Enter"),                    // music a step down
         (20, "Escape"),                                 // closed, the focus back on SETTINGS

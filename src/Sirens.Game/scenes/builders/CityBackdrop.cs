@@ -13,7 +13,7 @@ public static class CityBackdrop
         MenuStage.Sun(app);
         MenuStage.Street(app, "city_street", Vector3.Zero);
         var car = new GameObject(app, "city_show_car");
-        car.Transform.Position = new Vector3(0, 0, -1f);
+        car.Transform.Position = new Vector3(-4.5f, 0, 1f);
         CarModels.Build(car, 1 + CityLevel.ChosenCar(app) % CarModels.Garage.Count);
         car.AddComponent<Spinner>();
         MenuStage.Camera(app, name + "_camera", new Vector3(0, 5f, -14f), new Vector3(0, 1f, 0), 50f, MenuStage.Sky);

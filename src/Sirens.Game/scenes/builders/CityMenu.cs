@@ -86,7 +86,7 @@ public static class CityMenu
         float by = l.Pick(40f, 90f);
         var label = UiKit.Text(home, "quality_label" + x, "GRAPHICS", 30, Anchor.Bottom, new Vector2(0, by + 100f), new Vector2(400, 40), Palette.Paper);
         label.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
-        var shown = UiKit.Text(home, "quality_text" + x, "high", 30, Anchor.Bottom, new Vector2(l.Pick(330f, 0f), by + l.Pick(20f, 140f)), new Vector2(200, 40),
+        var shown = UiKit.Text(home, "quality_text" + x, "", 30, Anchor.Bottom, new Vector2(l.Pick(330f, 0f), by + l.Pick(20f, 140f)), new Vector2(200, 40),
             Palette.Gold);
         shown.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
         p.Quality.qualitytext.Add(shown);

@@ -37,9 +37,11 @@ public static partial class MenuScene
         p.Backs.Add(MenuKit.Back(s.Hub, "hub_back" + x, p.Hub.back, nameof(ModeHub.back)));
 
         var card = l.Pick(new Vector2(420, 360), new Vector2(520, 460));
-        var menu = Pages(s.Hub, "hub", l, card + Ring, l.Pick(3, 1), l.Pick(-10f, 20f));
+        // In landscape up to three cards side by side, the row as wide as the cards there are.
+        var cards = HubCards();
+        var menu = Pages(s.Hub, "hub", l, card + Ring, l.Pick(Math.Min(cards.Length, 3), 1), l.Pick(-10f, 20f));
         bool first = true;
-        foreach (var c in HubCards())
+        foreach (var c in cards)
         {
             var page = UiKit.Group(menu.PageRootT!, c.Name + "_page" + x, Anchor.Center, Vector2.Zero, card + Ring);
             var b = UiKit.Button(page, c.Name + x, "", Anchor.Center, Vector2.Zero, card, c.Colour.Scale(0.85f), c.Open(p.Hub), handlerName: c.Handler);
@@ -53,12 +55,12 @@ public static partial class MenuScene
         menu.LayOutPages();
     }
 
-    /// <summary>A paged menu of pages of size <paramref name="page"/>, <paramref name="across"/> on show at once; with
-    /// one on show it has arrows at its sides and a dot per page under it.</summary>
+    /// <summary>A paged menu of pages of size <paramref name="page"/>, <paramref name="across"/> on show at once; in
+    /// portrait it has arrows at its sides and a dot per page under it.</summary>
     private static ScrollingMenu Pages(GameObject screen, string name, Layout l, Vector2 page, int across, float y)
     {
         string x = l.S;
-        float gap = across > 1 ? 26f : 68f;
+        float gap = l.Portrait ? 68f : 26f;
         var panelSize = new Vector2(across * page.X + (across + 1) * gap, page.Y + 16);
         var panel = UiKit.Group(screen, name + "_pages" + x, Anchor.Center, new Vector2(0, y), panelSize);
         panel.AddComponent<Image>().Colour = Color.Clear;
@@ -69,7 +71,7 @@ public static partial class MenuScene
         var mask = UiKit.Stretch(panel, name + "_mask" + x, Color.Clear);
         mask.SetActive(false);
         menu.InputMask = mask;
-        if (across == 1)
+        if (l.Portrait)
         {
             float side = panelSize.X / 2 - 40;
             menu.ButtonScrollLeft = MenuKit.Round(screen, name + "_left" + x, "◀", Anchor.Center, new Vector2(-side, y), 64, MenuKit.Step,
