@@ -149,7 +149,7 @@ public class vd_steering : Behaviour
     private void Finish()
     {
         state = CityDrive.Finished;
-        Log.Info("City: finish reached");
+        Log.Info(FormattableString.Invariant($"City: finish reached at {Time.Now:0.00} s"));
         foreach (var p in finishpanel) p.SetActive(true);
         cheer?.Play();
         foreach (var s in steer) s.SetActive(false);
@@ -162,7 +162,7 @@ public class vd_steering : Behaviour
     private void Crash()
     {
         state = CityDrive.Crashed;
-        Log.Info("City: crashed");
+        Log.Info(FormattableString.Invariant($"City: crashed at {Time.Now:0.00} s"));
         acc = breaks = 0f;
         foreach (var s in steer) s.SetActive(false);
         foreach (var r in RETRY) r.SetActive(true);
@@ -181,7 +181,7 @@ public class vd_steering : Behaviour
 
     private void retrypal()
     {
-        Log.Info("City: retry panel up");
+        Log.Info(FormattableString.Invariant($"City: retry panel up at {Time.Now:0.00} s"));
         foreach (var r in retrypanel) r.SetActive(true);
         hitcams?.SetActive(true);
         previouscams?.SetActive(false);

@@ -109,7 +109,7 @@ public static partial class CityLevel
                     var at = new Vector3(side * (l.RoadWidth / 2 + 3f + BlockDepth / 2), height / 2, z0 + each * (h + 0.5f));
                     var house = Arenas.Solid(p.World, $"block_{b}_{side}_{h}", at, new Vector3(BlockDepth, height, each - 1.5f), colour, CityTags.Building);
                     Windows(house, side, height, each - 1.5f, l.Light == Lighting.Night);
-                    if (l.Endless && b > 1) house.AddComponent<vd_endless>().speed = 0f;
+                    if (l.Endless && b > 1) house.AddComponent<vd_endless>().speed = 6f;
                 }
             }
         }
@@ -148,7 +148,8 @@ public static partial class CityLevel
         {
             int b = 1 + i * Math.Max(1, (l.Blocks - 1) / Math.Max(1, l.RoadBlocks));
             if (b >= l.Blocks) break;
-            float x = (i % 2 == 0 ? -1 : 1) * l.RoadWidth / 4;
+            // The first stands in the lane the car starts in.
+            float x = (i % 2 == 0 ? 1 : -1) * l.RoadWidth / 4;
             var at = new Vector3(x, 0.6f, b * CityLevels.BlockPitch + BlockLength / 2);
             var block = Arenas.Solid(p.World, "roadblock_" + i, at, new Vector3(l.RoadWidth / 2 - 1f, 1.2f, 1f), Color.Hex("#E53935"), CityTags.Obstacle);
             Models.On(block).Add(Models.Box(new Vector3(0, 0.1f, -0.52f), new Vector3(l.RoadWidth / 2 - 1.4f, 0.3f, 0.02f), Color.White, glow: true));
