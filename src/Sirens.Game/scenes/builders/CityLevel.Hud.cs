@@ -40,13 +40,13 @@ public static partial class CityLevel
 
         var steer = UiKit.Stretch(canvas, "steer" + x);
         float size = l.Pick(150f, 140f), y = l.Pick(34f, 60f), gap = size + l.Pick(24f, 12f);
-        UiKit.Hold<button3>(steer, "steer_left" + x, "◀", Anchor.BottomLeft, new Vector2(30 + size / 2, y + size / 2), size, Palette.PanelDark,
+        UiKit.Hold<button3>(steer, "steer_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark,
             Key.A, Key.Left);
-        UiKit.Hold<button4>(steer, "steer_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + size / 2 + gap, y + size / 2), size, Palette.PanelDark,
+        UiKit.Hold<button4>(steer, "steer_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark,
             Key.D, Key.Right);
-        UiKit.Hold<Crouchbutton>(steer, "brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30 - size / 2 - gap, y + size / 2), size,
+        UiKit.Hold<Crouchbutton>(steer, "brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30 - gap, y), size,
             Color.Hex("#C62828"), Key.S, Key.Down).GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
-        UiKit.Hold<rightbutton>(steer, "gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30 - size / 2, y + size / 2), size, Palette.Go, Key.W, Key.Up);
+        UiKit.Hold<rightbutton>(steer, "gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go, Key.W, Key.Up);
         d.steer.Add(steer);
 
         var banner = UiKit.Text(canvas, "crash_banner" + x, "CRASH!", l.Pick(110f, 96f), Anchor.Center, new Vector2(0, l.Pick(150f, 300f)), new Vector2(700, 140),
@@ -55,12 +55,12 @@ public static partial class CityLevel
         d.RETRY.Add(banner.GameObject);
 
         var (retry, retryBox) = MenuKit.Window(canvas, "retrypanel" + x, "CRASHED", l.Pick(new Vector2(620, 360), new Vector2(600, 420)));
-        UiKit.Text(retryBox, "retry_text" + x, "The city's traffic got you.", 32, Anchor.Center, new Vector2(0, 40), new Vector2(540, 60), Palette.Paper);
+        UiKit.Text(retryBox, "retry_text" + x, "Mind the traffic and the road blocks.", 32, Anchor.Center, new Vector2(0, 40), new Vector2(540, 60), Palette.Paper);
         var again = UiKit.Button(retryBox, "retry_again" + x, "RETRY", Anchor.Bottom, new Vector2(-135, 40), new Vector2(240, 96), Palette.Go,
             () => p.App.LoadScene(p.App.ActiveSceneNumber), 44, "retry");
         again.FocusFirst = true;
         Bottom(again);
-        Bottom(UiKit.Button(retryBox, "retry_levels" + x, "LEVELS", Anchor.Bottom, new Vector2(135, 40), new Vector2(240, 96), MenuKit.Step,
+        Bottom(UiKit.Button(retryBox, "retry_levels" + x, "LEVELS", Anchor.Bottom, new Vector2(135, 40), new Vector2(240, 96), Palette.Police,
             p.Level.Endless ? p.Flow.mainmenu : p.Flow._levels, 40, "levels"));
         retry.SetActive(false);
         d.retrypanel.Add(retry);
@@ -73,7 +73,7 @@ public static partial class CityLevel
             hasNext ? () => p.App.LoadScene(next) : p.Flow.mainmenu, 44, "next");
         onward.FocusFirst = true;
         Bottom(onward);
-        Bottom(UiKit.Button(finishBox, "finish_levels" + x, "LEVELS", Anchor.Bottom, new Vector2(135, 40), new Vector2(240, 96), MenuKit.Step,
+        Bottom(UiKit.Button(finishBox, "finish_levels" + x, "LEVELS", Anchor.Bottom, new Vector2(135, 40), new Vector2(240, 96), Palette.Police,
             p.Flow._levels, 40, "levels"));
         finish.SetActive(false);
         d.finishpanel.Add(finish);

@@ -121,7 +121,7 @@ public static partial class CityLevel
         var m = Models.On(house);
         var glass = lit ? Color.Hex("#FFE082") : Color.Hex("#BFE7FF");
         for (float y = -height / 2 + 3f; y < height / 2 - 1.5f; y += 4f)
-            m.Add(Models.Box(new Vector3(-side * (BlockDepth / 2 + 0.05f), y, 0), new Vector3(0.1f, 1.6f, length * 0.8f), glass, glow: lit));
+            m.Add(Models.Box(new Vector3(-side * (BlockDepth / 2 + 0.05f), y, 0), new Vector3(0.1f, 1.6f, length * 0.8f), glass));
     }
 
     private static void FinishLine(Parts p)

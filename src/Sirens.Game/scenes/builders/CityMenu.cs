@@ -84,10 +84,11 @@ public static class CityMenu
 
         // The graphics presets along the bottom, the chosen one marked, and the word for it.
         float by = l.Pick(40f, 90f);
-        var label = UiKit.Text(home, "quality_label" + x, "GRAPHICS", 30, Anchor.Bottom, new Vector2(0, by + 100f), new Vector2(400, 40), Palette.Paper);
+        var label = UiKit.Text(home, "quality_label" + x, "GRAPHICS:", 30, Anchor.Bottom, new Vector2(-116, by + 100f), new Vector2(220, 40), Palette.Paper,
+            TextAlign.Right);
         label.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
-        var shown = UiKit.Text(home, "quality_text" + x, "", 30, Anchor.Bottom, new Vector2(l.Pick(330f, 0f), by + l.Pick(20f, 140f)), new Vector2(200, 40),
-            Palette.Gold);
+        var shown = UiKit.Text(home, "quality_text" + x, "", 30, Anchor.Bottom, new Vector2(106, by + 100f), new Vector2(200, 40),
+            Palette.Gold, TextAlign.Left);
         shown.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
         p.Quality.qualitytext.Add(shown);
         for (int i = 0; i < PresetButtons.Length; i++)
