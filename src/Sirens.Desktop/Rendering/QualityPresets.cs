@@ -3,7 +3,7 @@ using Sirens.Engine.Rendering;
 namespace Sirens.Desktop.Rendering;
 
 /// <summary>What each graphics level draws: how far models are drawn, whether glow parts get halos at night, what share
-/// of each particle burst is drawn, and whether the window asks for 4x multisampling.</summary>
+/// of each particle burst is drawn.</summary>
 internal static class QualityPresets
 {
     /// <summary>Furthest distance from the camera a model is drawn at.</summary>
@@ -26,7 +26,4 @@ internal static class QualityPresets
         RenderQuality.High => 0.75f,
         _ => 1f,
     };
-
-    /// <summary>True when the window is made with 4x multisampling (only at its creation).</summary>
-    public static bool Multisample(RenderQuality q) => q == RenderQuality.Ultra;
 }

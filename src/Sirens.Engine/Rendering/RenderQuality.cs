@@ -9,6 +9,6 @@ public enum RenderQuality
     Medium,
     /// <summary>Every effect.</summary>
     High,
-    /// <summary>Every effect, drawn further and smoother (anti-aliased where the host can).</summary>
+    /// <summary>Every effect, drawn as far as the cameras see.</summary>
     Ultra,
 }
