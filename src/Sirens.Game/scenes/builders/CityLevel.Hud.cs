@@ -45,8 +45,8 @@ public static partial class CityLevel
         UiKit.Hold<button4>(steer, "steer_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark,
             Key.D, Key.Right);
         UiKit.Hold<Crouchbutton>(steer, "brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30 - gap, y), size,
-            Color.Hex("#C62828"), Key.S, Key.Down).GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
-        UiKit.Hold<rightbutton>(steer, "gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go, Key.W, Key.Up);
+            Color.Hex("#C62828"), Key.S, Key.Down, Key.GamepadLeftTrigger).GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
+        UiKit.Hold<rightbutton>(steer, "gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go, Key.W, Key.Up, Key.GamepadRightTrigger);
         d.steer.Add(steer);
 
         var banner = UiKit.Text(canvas, "crash_banner" + x, "CRASH!", l.Pick(110f, 96f), Anchor.Center, new Vector2(0, l.Pick(150f, 300f)), new Vector2(700, 140),

@@ -137,6 +137,37 @@ public class CityTests
     }
 
     [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.GamepadRightTrigger)]
+    public void The_accelerator_held_by_a_key_or_the_gamepad_s_trigger_speeds_the_car_up(Key key)
+    {
+        var (coasting, idle) = Level();
+        using var _ = coasting;
+        var (held, car) = Level();
+        using var __ = held;
+        held.Input.QueueKey(key, true);
+        coasting.RunFrames(180);
+        held.RunFrames(180);
+        Assert.True(car.Readout > idle.Readout + 5f, $"{car.Readout} against {idle.Readout} coasting");
+    }
+
+    [Fact]
+    public void The_city_plays_the_same_at_60_and_at_144_frames_a_second()
+    {
+        var (at60, slow) = Level();
+        using var _ = at60;
+        var (at144, fast) = Level();
+        using var __ = at144;
+        at60.Input.QueueKey(Key.W, true);
+        at144.Input.QueueKey(Key.W, true);
+        at60.RunFrames(5 * 60);
+        at144.RunFrames(5 * 144, 1f / 144f);
+        // The same physics steps: within the part of a step the frame ends in.
+        Assert.Equal(slow.Transform.Position.Z, fast.Transform.Position.Z, 0.5f);
+        Assert.Equal(slow.acc, fast.acc, 2f);
+    }
+
+    [Theory]
     // preset button, graphics level, words shown, key set
     [InlineData("quality_low", RenderQuality.Low, "low", "low")]
     [InlineData("quality_high", RenderQuality.High, "high", "high")]
