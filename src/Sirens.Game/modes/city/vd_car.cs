@@ -25,18 +25,35 @@ public class vd_car : Behaviour
     public float Radius = 1.2f;
 
     private bool _removalAsked;
+    private Quaternion _heading;
 
     /// <summary>True while the way ahead is blocked.</summary>
     public bool Waiting { get; private set; }
 
     /// <inheritdoc/>
-    protected override void Awake() => rb = GameObject.GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        rb = GameObject.GetComponent<Rigidbody>();
+        _heading = Transform.Rotation;
+    }
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        // It keeps to its street: the heading it was dropped with holds whatever it lands on or brushes.
+        if (rb != null && Quaternion.Dot(Transform.Rotation, _heading) < 0.99999f)
+        {
+            rb.MoveRotation(_heading);
+            rb.AngularVelocity = Vector3.Zero;
+        }
         // Per physics step, so the traffic keeps its pace at any frame rate.
         var right = Transform.Right;
+        if (rb != null)
+        {
+            // Tyres do not slide sideways: only its way along the street and its fall are kept.
+            var v = rb.Velocity;
+            rb.Velocity = right * Vector3.Dot(v, right) + new Vector3(0, v.Y, 0);
+        }
         // From just beyond its own nose, so the cast does not meet the car itself.
         var from = Transform.Position + right * (Radius + 2.4f) + new Vector3(0, 0.8f, 0);
         Waiting = App.Physics.SphereCast(from, Radius, right, out var hit, range) && hit.GameObject.CompareTag(CityTags.Obstacle);

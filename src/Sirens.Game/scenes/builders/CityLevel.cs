@@ -256,7 +256,8 @@ public static partial class CityLevel
         var c = go.AddComponent<BoxCollider>();
         (c.Size, c.Center) = (new Vector3(4.2f, 1.4f, 1.9f), new Vector3(0, 0.75f, 0));
         var rb = go.AddComponent<Rigidbody>();
-        (rb.Mass, rb.LinearDamping, rb.FreezeRollAndPitch, rb.MaxSpeed) = (1f, 0.8f, true, 20f);
+        // Slippery tyres: the push, not the street, sets the traffic's pace; a landing must not turn it off its street.
+        (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.MaxSpeed, rb.Friction) = (1f, 0.8f, 30f, true, 20f, 0f);
         var car = go.AddComponent<vd_car>();
         (car.speed, car.range, car.Radius, car.boom) = (push, 8f, 1.1f, p.Boom);
     }

@@ -28,16 +28,16 @@ public static class CityLevels
     /// <summary>Levels 1 to 8: longer, busier and darker as they go.</summary>
     public static readonly CityLevelInfo[] Levels =
     [
-        new("OLD TOWN", 4, 16f, 1, 260f, 0, Lighting.Day, Color.Hex("#7CB342"), Brick, 18f),
-        new("HARBOUR", 5, 16f, 1, 300f, 1, Lighting.Day, Color.Hex("#8D9AA5"), Sand, 14f),
-        new("MIDTOWN", 6, 15f, 2, 320f, 1, Lighting.Day, Color.Hex("#9E9E9E"), Glass, 40f),
-        new("MIDTOWN BY NIGHT", 6, 15f, 2, 340f, 2, Lighting.Night, Color.Hex("#3E4A52"), Neon, 40f),
-        new("SUBURBS", 7, 17f, 2, 300f, 2, Lighting.Day, Color.Hex("#689F38"), Sand, 12f),
-        new("DOWNTOWN", 8, 14f, 3, 360f, 2, Lighting.Day, Color.Hex("#757575"), Glass, 55f),
-        new("NIGHT MARKET", 8, 14f, 3, 380f, 3, Lighting.Night, Color.Hex("#37474F"), Neon, 24f),
-        new("RUSH HOUR", 10, 13f, 4, 420f, 3, Lighting.Night, Color.Hex("#424242"), Brick, 48f),
+        new("OLD TOWN", 4, 16f, 1, 520f, 0, Lighting.Day, Color.Hex("#7CB342"), Brick, 18f),
+        new("HARBOUR", 5, 16f, 1, 600f, 1, Lighting.Day, Color.Hex("#8D9AA5"), Sand, 14f),
+        new("MIDTOWN", 6, 15f, 2, 640f, 1, Lighting.Day, Color.Hex("#9E9E9E"), Glass, 40f),
+        new("MIDTOWN BY NIGHT", 6, 15f, 2, 680f, 2, Lighting.Night, Color.Hex("#3E4A52"), Neon, 40f),
+        new("SUBURBS", 7, 17f, 2, 600f, 2, Lighting.Day, Color.Hex("#689F38"), Sand, 12f),
+        new("DOWNTOWN", 8, 14f, 3, 720f, 2, Lighting.Day, Color.Hex("#757575"), Glass, 55f),
+        new("NIGHT MARKET", 8, 14f, 3, 760f, 3, Lighting.Night, Color.Hex("#37474F"), Neon, 24f),
+        new("RUSH HOUR", 10, 13f, 4, 840f, 3, Lighting.Night, Color.Hex("#424242"), Brick, 48f),
     ];
 
     /// <summary>The endless drive: a long avenue whose far buildings slide in towards the car.</summary>
-    public static readonly CityLevelInfo Endless = new("ENDLESS", 24, 15f, 2, 340f, 0, Lighting.Day, Color.Hex("#8D8D8D"), Glass, 36f, Endless: true);
+    public static readonly CityLevelInfo Endless = new("ENDLESS", 24, 15f, 2, 680f, 0, Lighting.Day, Color.Hex("#8D8D8D"), Glass, 36f, Endless: true);
 }

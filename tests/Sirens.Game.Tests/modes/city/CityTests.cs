@@ -152,6 +152,33 @@ public class CityTests
     }
 
     [Fact]
+    public void Traffic_waits_while_an_obstacle_stands_ahead_and_is_gone_half_a_minute_after_it_first_saw_it()
+    {
+        var (app, _) = Level();
+        using var __ = app;
+        vd_car? car = null;
+        for (int i = 0; i < 600 && car == null; i++)
+        {
+            app.RunFrames(1);
+            car = app.FindFirst<vd_car>();
+        }
+        Assert.NotNull(car);
+        // No more drops onto the crossing: only this car and what stands ahead of it.
+        foreach (var entry in app.FindAll<Sirens.Game.modes.highway.spawnvehciles>()) entry.GameObject.SetActive(false);
+        var at = car!.Transform.Position;
+        Sirens.Game.scenes.Arenas.Solid(app.FindByName("city")!, "test_block", new Vector3(at.X, 1f, at.Z) + car.Transform.Right * 9f,
+            new Vector3(1, 2, 6), Color.White, CityTags.Obstacle);
+        app.RunFrames(60);
+        Assert.True(car.Waiting);
+        var stood = car.Transform.Position;
+        app.RunFrames((int)(27f / GameTest.Frame));
+        Assert.True(car.GameObject != null, "still there before the half minute");
+        Assert.Equal(stood.X, car.Transform.Position.X, 0.5f);
+        app.RunFrames((int)(3f / GameTest.Frame));
+        Assert.True(car.GameObject == null, "gone after it");
+    }
+
+    [Fact]
     public void The_city_plays_the_same_at_60_and_at_144_frames_a_second()
     {
         var (at60, slow) = Level();
