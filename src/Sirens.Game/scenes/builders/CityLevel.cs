@@ -22,7 +22,9 @@ public static partial class CityLevel
     {
         public required App App;
         public required CityLevelInfo Level;
-        public GameObject World = null!, Car = null!, DriveCams = null!, CrashCams = null!, Finish = null!;
+        public GameObject World = null!, GroundRoot = null!, Car = null!, DriveCams = null!, CrashCams = null!, Finish = null!;
+        /// <summary>The root of each block's houses, road blocks and crossing (index = block; 0 the long one at the start).</summary>
+        public readonly List<GameObject> BlockRoots = new();
         public vd_steering Drive = null!;
         public vd_scenes Flow = null!;
         public Template Boom = null!, Smoke = null!;
@@ -37,12 +39,13 @@ public static partial class CityLevel
         Light(p);
         Ground(p);
         Blocks(p);
-        FinishLine(p);
+        if (!level.Endless) FinishLine(p);
         RoadBlocks(p);
         Effects(p);
         PlayerCar(p);
         Cameras(p);
         TrafficCars(p);
+        if (level.Endless) EndlessRoad(p);
         Huds(p);
         app.Log.Info($"City: {level.Name}, {level.Blocks} blocks, {level.Light}");
     }
@@ -69,8 +72,9 @@ public static partial class CityLevel
     {
         var l = p.Level;
         p.World = new GameObject(p.App, "city");
+        p.GroundRoot = new GameObject(p.App, "groundroot", p.World);
         float half = l.RoadWidth / 2 + BlockDepth + 20f, length = l.Length + 200f;
-        var ground = Arenas.Solid(p.World, "ground", new Vector3(0, -5f, length / 2 - 60f), new Vector3(half * 2 + 200f, 10f, length + 200f), l.Ground,
+        var ground = Arenas.Solid(p.GroundRoot, "ground", new Vector3(0, -5f, length / 2 - 60f), new Vector3(half * 2 + 200f, 10f, length + 200f), l.Ground,
             "ground", grounded: false);
         // The avenue, its lane marks, and the cross streets.
         Models.On(ground).Add(Models.Box(new Vector3(0, 5.02f, 0), new Vector3(l.RoadWidth, 0.04f, length + 200f), Color.Hex("#3A3A40")));
@@ -81,7 +85,7 @@ public static partial class CityLevel
                 Color.Hex("#44444C")));
         // Walls far out at the sides and behind the start keep the car in the city.
         foreach (int side in new[] { -1, 1 })
-            Arenas.Solid(p.World, "edge" + (side < 0 ? "_w" : "_e"), new Vector3(side * half, 5f, l.Length / 2), new Vector3(4f, 10f, l.Length + 400f), l.Walls[0],
+            Arenas.Solid(p.GroundRoot, "edge" + (side < 0 ? "_w" : "_e"), new Vector3(side * half, 5f, l.Length / 2), new Vector3(4f, 10f, l.Length + 400f), l.Walls[0],
                 CityTags.Building);
         Arenas.Solid(p.World, "edge_s", new Vector3(0, 5f, -40f), new Vector3(half * 2, 10f, 4f), l.Walls[0], CityTags.Building);
     }
@@ -95,6 +99,10 @@ public static partial class CityLevel
         var rng = p.App.Random;
         for (int b = 0; b <= l.Blocks; b++)
         {
+            // Each block's root stands where its stretch of road begins; what it holds is placed in the world.
+            var root = new GameObject(p.App, "block_" + b, p.World);
+            root.Transform.Position = new Vector3(0, 0, b * CityLevels.BlockPitch);
+            p.BlockRoots.Add(root);
             float z0 = b * CityLevels.BlockPitch - (b == 0 ? CityLevels.BlockPitch : 0f);
             float len = b == 0 ? CityLevels.BlockPitch * 2 - CityLevels.CrossWidth : BlockLength;
             foreach (int side in new[] { -1, 1 })
@@ -107,7 +115,7 @@ public static partial class CityLevel
                     float height = 8f + rng.Range(0f, l.Tallest);
                     var colour = l.Walls[rng.Range(0, l.Walls.Length)];
                     var at = new Vector3(side * (l.RoadWidth / 2 + 3f + BlockDepth / 2), height / 2, z0 + each * (h + 0.5f));
-                    var house = Arenas.Solid(p.World, $"block_{b}_{side}_{h}", at, new Vector3(BlockDepth, height, each - 1.5f), colour, CityTags.Building);
+                    var house = Arenas.Solid(root, $"block_{b}_{side}_{h}", at, new Vector3(BlockDepth, height, each - 1.5f), colour, CityTags.Building);
                     Windows(house, side, height, each - 1.5f, l.Light == Lighting.Night);
                     if (l.Endless && b > 1) house.AddComponent<vd_endless>().speed = 6f;
                 }
@@ -140,18 +148,20 @@ public static partial class CityLevel
         m.Add(Models.Box(new Vector3(0, 7.6f, 0), new Vector3(l.RoadWidth + 1.6f, 1.4f, 0.4f), Palette.Gold, glow: true));
     }
 
-    /// <summary>Barriers on the avenue, in alternate lanes between the cross streets.</summary>
+    /// <summary>Barriers on the avenue, in alternate lanes between the cross streets; on the endless road one every
+    /// third block.</summary>
     private static void RoadBlocks(Parts p)
     {
         var l = p.Level;
-        for (int i = 0; i < l.RoadBlocks; i++)
+        int count = l.Endless ? l.Blocks / 3 : l.RoadBlocks;
+        for (int i = 0; i < count; i++)
         {
-            int b = 1 + i * Math.Max(1, (l.Blocks - 1) / Math.Max(1, l.RoadBlocks));
+            int b = l.Endless ? 2 + i * 3 : 1 + i * Math.Max(1, (l.Blocks - 1) / Math.Max(1, l.RoadBlocks));
             if (b >= l.Blocks) break;
             // The first stands in the lane the car starts in.
             float x = (i % 2 == 0 ? 1 : -1) * l.RoadWidth / 4;
             var at = new Vector3(x, 0.6f, b * CityLevels.BlockPitch + BlockLength / 2);
-            var block = Arenas.Solid(p.World, "roadblock_" + i, at, new Vector3(l.RoadWidth / 2 - 1f, 1.2f, 1f), Color.Hex("#E53935"), CityTags.Obstacle);
+            var block = Arenas.Solid(p.BlockRoots[b], "roadblock_" + i, at, new Vector3(l.RoadWidth / 2 - 1f, 1.2f, 1f), Color.Hex("#E53935"), CityTags.Obstacle);
             Models.On(block).Add(Models.Box(new Vector3(0, 0.1f, -0.52f), new Vector3(l.RoadWidth / 2 - 1.4f, 0.3f, 0.02f), Color.White, glow: true));
         }
     }
@@ -235,7 +245,7 @@ public static partial class CityLevel
             int side = b % 2 == 0 ? -1 : 1;
             var colour = colours[b % colours.Length];
             var template = new Template("traffic_" + b, go => TrafficCar(p, go, colour, l.TrafficPush));
-            var entry = new GameObject(p.App, "crossing_" + b);
+            var entry = new GameObject(p.App, "crossing_" + b, p.BlockRoots[b + 1]);
             entry.Transform.Position = new Vector3(side * (half - 4f), 0.05f, CrossZ(b) + side * 2.5f);
             var s = entry.AddComponent<Sirens.Game.modes.highway.spawnvehciles>();
             s.enemies = new[] { template };
@@ -245,6 +255,15 @@ public static partial class CityLevel
             // Facing so its right side points across the avenue.
             entry.Transform.Rotation = MathUtil.Euler(0, side < 0 ? 0 : 180, 0);
         }
+    }
+
+    /// <summary>The endless road: blocks left behind move on ahead, the ground follows the car.</summary>
+    private static void EndlessRoad(Parts p)
+    {
+        var road = p.World.AddComponent<EndlessRoad>();
+        (road.player, road.ground, road.pitch) = (p.Car.Transform, p.GroundRoot, CityLevels.BlockPitch);
+        // Block 0 is the long one behind the start; the rest go round.
+        road.blocks.AddRange(p.BlockRoots.Skip(1));
     }
 
     private static void TrafficCar(Parts p, GameObject go, Color colour, float push)

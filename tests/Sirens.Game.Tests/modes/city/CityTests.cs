@@ -179,6 +179,23 @@ public class CityTests
     }
 
     [Fact]
+    public void The_endless_road_has_no_finish_and_the_blocks_left_behind_move_on_ahead_of_the_car()
+    {
+        var (app, car) = Level(10);
+        using var _ = app;
+        Assert.Null(app.FindByName("finish"));
+        var road = app.FindFirst<EndlessRoad>()!;
+        // Far down the road, as a long drive would take it.
+        car.rb!.MovePosition(car.Transform.Position + new Vector3(0, 0, 2000f));
+        app.RunFrames(3);
+        float z = car.Transform.Position.Z;
+        Assert.True(road.Recycled > 0);
+        foreach (var block in road.blocks) Assert.True(block.Transform.Position.Z + 60f + road.behind > z - 1f, $"{block.Name} at {block.Transform.Position.Z}");
+        Assert.True(app.FindByName("ground")!.Transform.Position.Z > 1500f, "the ground came along");
+        Assert.True(road.blocks.Exists(b => b.Transform.Position.Z > z + 1000f), $"road ahead of {z}: {string.Join(" ", road.blocks.Select(b => b.Transform.Position.Z))}");
+    }
+
+    [Fact]
     public void The_city_plays_the_same_at_60_and_at_144_frames_a_second()
     {
         var (at60, slow) = Level();
