@@ -46,6 +46,7 @@ public static partial class CityLevel
         Cameras(p);
         TrafficCars(p);
         if (level.Endless) EndlessRoad(p);
+        else FinishArrow(p);
         Huds(p);
         app.Log.Info($"City: {level.Name}, {level.Blocks} blocks, {level.Light}");
     }
@@ -255,6 +256,18 @@ public static partial class CityLevel
             // Facing so its right side points across the avenue.
             entry.Transform.Rotation = MathUtil.Euler(0, side < 0 ? 0 : 180, 0);
         }
+    }
+
+    /// <summary>A gold arrow over the car that points the way to the finish.</summary>
+    private static void FinishArrow(Parts p)
+    {
+        var arrow = new GameObject(p.App, "arrow", p.Car);
+        arrow.Transform.LocalPosition = new Vector3(0, 3.4f, 0);
+        arrow.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1.8f);
+        var m = Models.On(arrow);
+        m.Add(Models.Box(new Vector3(0, 0, -0.4f), new Vector3(0.35f, 0.15f, 1.2f), Palette.Gold, glow: true));
+        m.Add(new ModelPart(Shape.Cone, new Vector3(0, 0, 0.5f), new Vector3(0.9f, 0.8f, 0.25f), Palette.Gold, MathUtil.Euler(90, 0, 0), true));
+        arrow.AddComponent<vd_arrow>().target = p.Finish.Transform;
     }
 
     /// <summary>The endless road: blocks left behind move on ahead, the ground follows the car.</summary>
