@@ -235,6 +235,26 @@ public class CityTests
     }
 
     [Fact]
+    public void The_chase_camera_follows_the_car_it_is_given_from_behind_and_above_also_through_a_turn()
+    {
+        var (app, car) = Level();
+        using var _ = app;
+        var cam = app.FindFirst<vd_carcam>()!;
+        // Traffic bodies come and go; the camera keeps to the car.
+        Assert.Same(car.rb, cam.parentRigidbody);
+        app.Input.QueueKey(Key.W, true);
+        app.Input.QueueKey(Key.D, true);
+        app.RunFrames(50);
+        app.Input.QueueKey(Key.D, false);
+        app.RunFrames(60);
+        var back = car.Transform.Position - cam.Transform.Position;
+        var flat = new Vector3(back.X, 0, back.Z);
+        Assert.True(Vector3.Dot(Vector3.Normalize(flat), car.Transform.Forward) > 0.9f, $"behind the car: {flat} against {car.Transform.Forward}");
+        Assert.InRange(flat.Length(), cam.distance - 1f, cam.distance + 45f * cam.distanceMultiplier + 1f);
+        Assert.True(cam.Transform.Position.Y > car.Transform.Position.Y + cam.height - 1f);
+    }
+
+    [Fact]
     public void The_chase_camera_turns_the_shorter_way_and_a_smoothing_time_of_0_is_at_once()
     {
         float v = 0;
