@@ -14,7 +14,7 @@ using Model = Sirens.Engine.Rendering.Model;
 // of the same parts; the main menu at 1280x720 and 720x1280; then the program itself started as the player starts it.
 // Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Arguments: the box counts to measure (default 300 1500), --seconds S per measurement (default 3), --rounds N of the
-// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, start, frames (default all), --sirens
+// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, city, start, frames (default all), --sirens
 // PATH of the program to start (default the copy built beside this bench).
 
 if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.Startup.BareWindow();
@@ -22,7 +22,7 @@ if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.St
 var counts = new List<int>();
 double seconds = 3;
 int rounds = 10;
-var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "start", "frames" };
+var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "city", "start", "frames" };
 string sirens = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "sirens.exe" : "sirens");
 for (int i = 0; i < args.Length; i++)
 {
@@ -82,6 +82,13 @@ using (var renderer = new Renderer(log))
             Raylib.SetWindowSize(w, h);
             MeasureMenu(renderer, w, h, seconds);
         }
+    }
+    if (sections.Contains("city"))
+    {
+        Console.WriteLine("the city's level 8 (night, the longest) at 1280x720, the car on the accelerator, at each graphics preset:");
+        Raylib.SetWindowSize(1280, 720);
+        foreach (var q in new[] { RenderQuality.Low, RenderQuality.High, RenderQuality.Ultra })
+            MeasureCity(renderer, q, seconds);
     }
 }
 Raylib.CloseWindow();
@@ -145,6 +152,24 @@ static void MeasureMenu(Renderer renderer, int w, int h, double seconds)
     var (fps, _, allocated) = Time(Frame, 60, seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{$"{w}x{h}",-10}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, {allocated:0} bytes allocated/frame"));
+}
+
+static void MeasureCity(Renderer renderer, RenderQuality quality, double seconds)
+{
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = 1280, ScreenHeight = 720 });
+    Sirens.Game.scenes.GameSetup.Register(app);
+    app.UseList("city");
+    app.LoadSceneNow(9);
+    app.Input.QueueKey(Sirens.Engine.Input.Key.W, true);
+    void Frame()
+    {
+        // The settings hold the level for the whole game; each frame it is the one measured.
+        if (Sirens.Game.core.GameSettings.Of(app) is { } settings) settings.graphics = quality;
+        PlayFrame(renderer, app);
+    }
+    var (fps, _, allocated) = Time(Frame, 60, seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{quality,-10}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, {allocated:0} bytes allocated/frame"));
 }
 
 // One frame of the game as the window plays it: update, draw, GUI pass, end of frame.

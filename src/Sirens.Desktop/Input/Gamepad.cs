@@ -3,8 +3,10 @@ using Sirens.Engine.Input;
 
 namespace Sirens.Desktop.Input;
 
-/// <summary>What the first gamepad holds this frame: the d-pad, the A, B and start buttons and the left stick (y up).</summary>
-public readonly record struct Gamepad(bool Up, bool Down, bool Left, bool Right, bool A, bool B, bool Start, Vector2 Stick)
+/// <summary>What the first gamepad holds this frame: the d-pad, the A, B and start buttons, the left stick (y up) and the
+/// two triggers.</summary>
+public readonly record struct Gamepad(bool Up, bool Down, bool Left, bool Right, bool A, bool B, bool Start, Vector2 Stick,
+    bool LeftTrigger = false, bool RightTrigger = false)
 {
     /// <summary>How far the stick must lean to hold an arrow key.</summary>
     public const float StickPress = 0.5f;
@@ -20,6 +22,8 @@ public readonly record struct Gamepad(bool Up, bool Down, bool Left, bool Right,
         Key.GamepadA => A,
         Key.GamepadB => B,
         Key.GamepadStart => Start,
+        Key.GamepadLeftTrigger => LeftTrigger,
+        Key.GamepadRightTrigger => RightTrigger,
         _ => false,
     };
 }

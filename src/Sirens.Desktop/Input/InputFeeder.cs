@@ -58,7 +58,8 @@ public sealed class InputFeeder
             Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
             Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
             Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown), Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight), stick);
+            Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight), stick,
+            Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2), Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2));
     }
 
     private void FeedTouches(App app, Vector2 mouse, bool mouseDown)

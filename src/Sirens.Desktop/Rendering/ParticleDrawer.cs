@@ -12,7 +12,7 @@ public static class ParticleDrawer
     private const float FadeSteps = 24f;
 
     /// <summary>Adds this frame's particles of every live burst to <paramref name="batches"/>.</summary>
-    public static void Add(App app, InstanceBatches batches)
+    public static void Add(App app, InstanceBatches batches, float share = 1f)
     {
         var bursts = app.Render.Bursts;
         double now = app.Time.Now;
@@ -22,11 +22,11 @@ public static class ParticleDrawer
             if (!burst.IsLive) continue;
             float age = (float)(now - burst.StartTime);
             if (age < 0f || age > burst.Lifetime || burst.Lifetime <= 0f) continue;
-            AddBurst(burst, age, batches);
+            AddBurst(burst, age, batches, Math.Max(1, (int)MathF.Ceiling(burst.Count * share)));
         }
     }
 
-    private static void AddBurst(ParticleBurst burst, float age, InstanceBatches batches)
+    private static void AddBurst(ParticleBurst burst, float age, InstanceBatches batches, int count)
     {
         float t = age / burst.Lifetime;
         // The fade goes in steps: each burst colour is a batch of its own, and the steps' batches are kept from
@@ -36,7 +36,7 @@ public static class ParticleDrawer
         float size = burst.Size * (1f - 0.6f * t);
         var origin = burst.Transform.Position;
         float drop = 0.5f * burst.Gravity * age * age;
-        for (int i = 0; i < burst.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             uint h = Hash((uint)burst.Seed, (uint)i);
             // A direction on the upper part of the sphere, so bursts fountain rather than sink into the ground.

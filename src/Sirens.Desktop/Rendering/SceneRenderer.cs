@@ -66,11 +66,11 @@ public sealed class SceneRenderer : IDisposable
     private void FillBatches(App app, Camera? cull)
     {
         _batches.Clear();
-        // The graphics levels: low leaves out the sparks and the night's halos, medium only the halos.
+        // The graphics levels (QualityPresets): draw distance, the night's halos and the share of particles.
         var quality = app.Render.Quality;
-        bool halos = _halos.Begin(app.Render.AmbientIntensity) && quality == RenderQuality.High;
+        bool halos = _halos.Begin(app.Render.AmbientIntensity) && QualityPresets.Halos(quality);
         var models = app.Render.Models;
-        if (cull != null) _frustum.Set(cull, app.Input.ScreenWidth / (float)app.Input.ScreenHeight);
+        if (cull != null) _frustum.Set(cull, app.Input.ScreenWidth / (float)app.Input.ScreenHeight, QualityPresets.DrawDistance(quality));
         for (int i = 0; i < models.Count; i++)
         {
             var model = models[i];
@@ -88,7 +88,8 @@ public sealed class SceneRenderer : IDisposable
                 if (part.Glow && halos) _halos.Add(m, colour);
             }
         }
-        if (quality != RenderQuality.Low) ParticleDrawer.Add(app, _batches);
+        float share = QualityPresets.Particles(quality);
+        if (share > 0f) ParticleDrawer.Add(app, _batches, share);
     }
 
     /// <summary>A model's world matrix drawn between the last two physics steps, when it rides on a moving root.</summary>

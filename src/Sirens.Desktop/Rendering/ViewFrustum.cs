@@ -9,8 +9,8 @@ internal sealed class ViewFrustum
     private Vector3 _eye, _forward, _right, _up;
     private float _near, _far, _tanX, _tanY, _normX, _normY;
 
-    /// <summary>Takes the camera's place, field of view and the window's aspect.</summary>
-    public void Set(Camera camera, float aspect)
+    /// <summary>Takes the camera's place, field of view and the window's aspect; nothing beyond <paramref name="reach"/> is seen.</summary>
+    public void Set(Camera camera, float aspect, float reach = float.PositiveInfinity)
     {
         var t = camera.Transform;
         _eye = t.Position;
@@ -18,7 +18,7 @@ internal sealed class ViewFrustum
         _right = t.Right;
         _up = t.Up;
         _near = camera.Near;
-        _far = camera.Far;
+        _far = MathF.Min(camera.Far, reach);
         _tanY = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         _tanX = _tanY * aspect;
         _normX = 1f / MathF.Sqrt(1f + _tanX * _tanX);

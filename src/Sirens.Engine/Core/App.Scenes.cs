@@ -133,7 +133,7 @@ public sealed partial class App
 
         ActiveScene = scene;
         LoadCount++;
-        Log.Info($"Scene {scene.Number} '{scene.Name}' loaded");
+        Log.Info($"Scene {scene.Number} '{scene.Name}' of '{scene.List.Name}' loaded");
         Build(() =>
         {
             try { scene.Build(this); }

@@ -16,4 +16,8 @@ public enum Key
     GamepadB,
     /// <summary>The gamepad's start button: pauses and resumes a run.</summary>
     GamepadStart,
+    /// <summary>The gamepad's left trigger (the city car's brake).</summary>
+    GamepadLeftTrigger,
+    /// <summary>The gamepad's right trigger (the city car's accelerator).</summary>
+    GamepadRightTrigger,
 }

@@ -7,6 +7,8 @@ public enum RenderQuality
     Low,
     /// <summary>Most effects.</summary>
     Medium,
-    /// <summary>Everything.</summary>
+    /// <summary>Every effect.</summary>
     High,
+    /// <summary>Every effect, drawn as far as the cameras see.</summary>
+    Ultra,
 }

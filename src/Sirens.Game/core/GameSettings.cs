@@ -40,8 +40,14 @@ public class GameSettings : Behaviour
     public void soundup() => sound = Math.Min(Steps, sound + 1);
     /// <summary>Button handler: fullscreen on or off.</summary>
     public void fullscreen() => App.Window.Fullscreen = !App.Window.Fullscreen;
-    /// <summary>Button handler: the next graphics level, from high back to low.</summary>
-    public void nextgraphics() => graphics = graphics == RenderQuality.High ? RenderQuality.Low : graphics + 1;
+    /// <summary>Button handler: the next graphics preset: low, high, ultra, and back to low (a medium kept from before
+    /// goes on to high).</summary>
+    public void nextgraphics() => graphics = graphics switch
+    {
+        RenderQuality.Low or RenderQuality.Medium => RenderQuality.High,
+        RenderQuality.High => RenderQuality.Ultra,
+        _ => RenderQuality.Low,
+    };
     /// <summary>Button handler: the frame meter on or off.</summary>
     public void framemeter()
     {
@@ -75,9 +81,18 @@ public class GameSettings : Behaviour
         var store = App.Store;
         if (now.Music != _saved.Music) store.SetInt(SettingKeys.Music, music);
         if (now.Sound != _saved.Sound) store.SetInt(SettingKeys.Sound, sound);
-        if (now.Graphics != _saved.Graphics) store.SetInt(SettingKeys.Graphics, (int)graphics);
+        if (now.Graphics != _saved.Graphics) SaveGraphics(store);
         if (now.Meter != _saved.Meter) store.SetInt(SettingKeys.FrameMeter, now.Meter ? 1 : 0);
         _saved = now;
+    }
+
+    /// <summary>Keeps the level and the city's three preset flags ("low", "high", "ultra") saying the same.</summary>
+    private void SaveGraphics(Sirens.Engine.Store.IStore store)
+    {
+        store.SetInt(SettingKeys.Graphics, (int)graphics);
+        store.SetInt(PrefKeys.QualityLow, graphics == RenderQuality.Low ? 1 : 0);
+        store.SetInt(PrefKeys.QualityHigh, graphics == RenderQuality.High ? 1 : 0);
+        store.SetInt(PrefKeys.QualityUltra, graphics == RenderQuality.Ultra ? 1 : 0);
     }
 
     private void Apply()

@@ -30,6 +30,8 @@ public sealed class GameState
     public readonly int[] CarsBought = new int[CarSlots];
     /// <summary>1 for the chosen car's slot, 0 for the others (index = slot - 1).</summary>
     public readonly int[] CarsChosen = new int[CarSlots];
+    /// <summary>Set by a side mode on its way out: the menu opens on the mode hub instead of the home screen.</summary>
+    public bool OpenHub;
 
     /// <summary>The promotion layer's and the outbound links' deployment values, read from the environment at start.</summary>
     public promo.PromoSettings Promo = promo.PromoSettings.FromEnvironment();

@@ -126,7 +126,7 @@ public class DataFolderTests
         File.WriteAllText(dir.File("buy.txt"), BuyCar2);
 
         using var first = SirensProcess.Start(new SirensStart(Environment: Quiet()), "--headless", "--scene", "2", "--frames", "100000000", "--data-dir", data);
-        Assert.True(first.WaitForErrors("Scene 2 'menu' loaded", SirensProcess.Limit), first.Errors);
+        Assert.True(first.WaitForErrors("Scene 2 'menu' of 'chase' loaded", SirensProcess.Limit), first.Errors);
         var second = Run(new SirensStart(Environment: Quiet()), "--headless", "--scene", "2", "--frames", "60", "--data-dir", data, "--input", dir.File("buy.txt"));
         first.Kill();
 

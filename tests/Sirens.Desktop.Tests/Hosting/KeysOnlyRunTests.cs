@@ -19,8 +19,8 @@ public class KeysOnlyRunTests
         (20, "Right"), (10, "Enter"),                   // the next car
         (40, "Down"), (10, "Enter"),                    // car 2's buy button: bought, its select button takes the focus
         (20, "Enter"),                                  // drive car 2
-        (20, "Escape"),                                 // back home, the focus on GARAGE again
-        (20, "Right"), (10, "Up"),                      // PLAY, then SETTINGS in the top bar
+        (20, "Escape"),                                 // back home, the focus on PLAY
+        (30, "Up"),                                     // from PLAY (the counting-down chest takes no focus): SETTINGS in the top bar
         (10, "Enter"),                                  // the settings, the focus on music up
         (20, "Left"), (10, "Enter"),                    // music a step down
         (20, "Escape"),                                 // closed, the focus back on SETTINGS
@@ -56,9 +56,9 @@ public class KeysOnlyRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[error]", run.Errors);
         string log = run.Errors;
-        int play = log.IndexOf("Scene 3 'play' loaded", StringComparison.Ordinal);
+        int play = log.IndexOf("Scene 3 'play' of 'chase' loaded", StringComparison.Ordinal);
         Assert.True(play > 0, log);
-        Assert.True(log.IndexOf("Scene 2 'menu' loaded", play, StringComparison.Ordinal) > play, "home from the score panel");
+        Assert.True(log.IndexOf("Scene 2 'menu' of 'chase' loaded", play, StringComparison.Ordinal) > play, "home from the score panel");
         Assert.Contains("\"kind\":\"progression_complete\"", File.ReadAllText(dir.File("data/analytics.jsonl")));
 
         var saved = Saves.Read(dir.File("data")) ?? throw new InvalidOperationException("sirens store failed");

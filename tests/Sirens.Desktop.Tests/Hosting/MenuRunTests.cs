@@ -61,12 +61,12 @@ public class MenuRunTests
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.DoesNotContain("[error]", first.Errors);
         string log = first.Errors;
-        int menu = Line(log, "Scene 2 'menu' loaded");
-        Assert.True(Line(log, "Scene 0 'first' loaded") < Line(log, "Scene 1 'loading' loaded"));
-        Assert.True(Line(log, "Scene 1 'loading' loaded") < menu);
-        int play = Line(log, "Scene 3 'play' loaded");
+        int menu = Line(log, "Scene 2 'menu' of 'chase' loaded");
+        Assert.True(Line(log, "Scene 0 'first' of 'chase' loaded") < Line(log, "Scene 1 'loading' of 'chase' loaded"));
+        Assert.True(Line(log, "Scene 1 'loading' of 'chase' loaded") < menu);
+        int play = Line(log, "Scene 3 'play' of 'chase' loaded");
         Assert.True(play > menu);
-        Assert.True(log.IndexOf("Scene 2 'menu' loaded", play, StringComparison.Ordinal) > play, "the back key leads home from the chase");
+        Assert.True(log.IndexOf("Scene 2 'menu' of 'chase' loaded", play, StringComparison.Ordinal) > play, "the back key leads home from the chase");
 
         var saved = Saved(dir);
         Assert.Equal("1", saved["two"]);
@@ -80,7 +80,7 @@ public class MenuRunTests
         Assert.Contains("no live UI element is named 'arena_buy_4_l'", second.Errors);
         Assert.DoesNotContain("named 'select_2_l'", second.Errors);
         Assert.DoesNotContain("named 'arena_play_4_l'", second.Errors);
-        Assert.Contains("Scene 3 'play' loaded", second.Errors);
+        Assert.Contains("Scene 3 'play' of 'chase' loaded", second.Errors);
         saved = Saved(dir);
         Assert.Equal(("1", "1", "1", "400"), (saved["two"], saved["_2true"], saved["_4truezz"], saved["Coins"]));
     }

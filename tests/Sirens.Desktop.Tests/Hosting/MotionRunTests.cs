@@ -56,6 +56,6 @@ public class MotionRunTests(DisplayFixture display)
         Assert.InRange(end.Centroid(cop).X, 356f, 364f);
         Assert.True(end.Centroid(chase).Count < 50, $"chase card still shows: {end.Centroid(chase)}");
         // Swiping chose no side: the start button stays shut.
-        Assert.DoesNotContain("Scene 3 'play' loaded", run.Errors);
+        Assert.DoesNotContain("Scene 3 'play' of 'chase' loaded", run.Errors);
     }
 }

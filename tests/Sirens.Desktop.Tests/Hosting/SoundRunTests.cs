@@ -61,7 +61,7 @@ public class SoundRunTests
     {
         using var dir = new TempFolder();
         var (sound, run) = Capture(dir, 2, 600, "300 key-down Escape\n302 key-up Escape\n");
-        Assert.Contains("Scene 2 'menu' loaded", run.Errors);
+        Assert.Contains("Scene 2 'menu' of 'chase' loaded", run.Errors);
         Assert.True(Sound.Rms(Sound.Span(sound, 4, 5)) > 0.01f, "the chase is heard");
         // The menu is silent: the chase's sound falls into that silence from almost nothing.
         Assert.Equal(0f, Sound.Peak(Sound.Span(sound, 5.5, 10)));

@@ -16,6 +16,7 @@ public class FocusOrderTests
         [("mode", "l")] = "Enter Enter", [("mode", "p")] = "Enter Enter",
         [("quit", "l")] = "Escape", [("quit", "p")] = "Escape",
         [("settings", "l")] = "Up Enter", [("settings", "p")] = "Up Up Enter",
+        [("hub", "l")] = "Right Right Enter", [("hub", "p")] = "Down Down Right Right Enter",
         [("nocoins", "l")] = "Left Enter Right Enter … Down Enter", [("nocoins", "p")] = "Down Enter Right Enter … Down Enter",
     };
 
@@ -31,7 +32,13 @@ public class FocusOrderTests
     [InlineData("home", "l", "Left Up", "review")]
     [InlineData("home", "l", "Left Up Up", "videos")]
     [InlineData("home", "l", "Right Up", "promo_bubble")]
-    [InlineData("home", "l", "Right Right Up", "settings")]
+    [InlineData("home", "l", "Right Right", "modes")]
+    [InlineData("home", "l", "Right Right Left", "chest")]
+    [InlineData("home", "p", "Down Down Right Right", "modes")]
+    [InlineData("hub", "l", "", "hub_city")]
+    [InlineData("hub", "l", "Up", "hub_back")]
+    [InlineData("hub", "p", "", "hub_city")]
+    [InlineData("hub", "p", "Up", "hub_back")]
     [InlineData("home", "p", "", "play")]
     [InlineData("home", "p", "Down", "garage")]
     [InlineData("home", "p", "Down Right", "chest")]

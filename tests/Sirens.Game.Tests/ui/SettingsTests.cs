@@ -16,8 +16,9 @@ public class SettingsTests
     [InlineData("Left Enter", SettingKeys.Music, 9, "music 0.9")]
     [InlineData("Left Enter Enter Enter", SettingKeys.Music, 7, "music 0.7")]
     [InlineData("Down Left Enter", SettingKeys.Sound, 9, "sound 0.9")]
-    [InlineData("Down Down Down Enter", SettingKeys.Graphics, 0, "graphics Low")]
-    [InlineData("Down Down Down Enter Enter", SettingKeys.Graphics, 1, "graphics Medium")]
+    [InlineData("Down Down Down Enter", SettingKeys.Graphics, 3, "graphics Ultra")]
+    [InlineData("Down Down Down Enter Enter", SettingKeys.Graphics, 0, "graphics Low")]
+    [InlineData("Down Down Down Enter Enter Enter", SettingKeys.Graphics, 2, "graphics High")]
     [InlineData("Down Down Down Down Enter", SettingKeys.FrameMeter, 1, "meter True")]
     public void A_setting_changed_on_the_window_applies_at_once_and_is_saved_under_its_own_key(string keys, string key, int saved, string effect)
     {

@@ -9,11 +9,12 @@ public static class GameSetup
     /// <summary>Name of the cop-chase scene list, the one the program starts in.</summary>
     public const string ChaseList = "chase";
 
-    /// <summary>Adds the game's scene lists, the cop chase the active one, and the overlay that stays over them all.</summary>
+    /// <summary>Adds the game's scene lists (the cop chase, the active one, and the city drive), and the overlay that stays over them all.</summary>
     public static void Register(App app)
     {
         ArgumentNullException.ThrowIfNull(app);
         app.AddSceneList(ChaseScenes.Create());
+        app.AddSceneList(CityScenes.Create());
         app.AddSceneList(GarageScenes.Create());
         app.UseList(ChaseList);
         PresetChoices(app);

@@ -48,6 +48,7 @@ public static partial class MenuScene
         var settings = UiKit.Button(home, "settings" + x, "SETTINGS", Anchor.TopRight, l.Pick(new Vector2(-294, -33), new Vector2(-294, -62)),
             new Vector2(190, 60), MenuKit.Step, () => MenuKit.Show(true, p.Wide.Settings, p.Tall.Settings), 26, "opensettings");
         settings.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+        ModesButton(p, s, home);
     }
 
     private static void Pinned(Label label, Vector2 pivot) => label.GameObject.GetComponent<UiRect>()!.Pivot = pivot;

@@ -34,6 +34,7 @@ public static partial class MenuScene
         public zel_levelselector Arenas = null!;
         public zel_chosecoporracer Mode = null!;
         public ModeChoiceView ModeView = null!;
+        public Sirens.Game.modes.ModeHub Hub = null!;
         public readonly GameObject[] HomeCars = new GameObject[cop_carbuy.Cars];
         public readonly GameObject[] StageCars = new GameObject[cop_carbuy.Cars];
         public readonly GameObject[] ArenaArt = new GameObject[zel_buylevels.Arenas];
@@ -50,7 +51,7 @@ public static partial class MenuScene
     {
         public required Layout L;
         public GameObject Canvas = null!, Home = null!, Garage = null!, CarShop = null!, Next = null!;
-        public GameObject Shop = null!, Mode = null!, NoCoins = null!, Quit = null!, Reward = null!, Settings = null!;
+        public GameObject Shop = null!, Mode = null!, Hub = null!, NoCoins = null!, Quit = null!, Reward = null!, Settings = null!;
         public cop_carbuy CarShopLogic = null!;
         public ScrollingMenu Sides = null!;
         public Button ChestButton = null!;
@@ -100,6 +101,7 @@ public static partial class MenuScene
         p.Mode = p.Logic.AddComponent<zel_chosecoporracer>();
         p.Mode.Enabled = false;
         p.ModeView = p.Logic.AddComponent<ModeChoiceView>();
+        p.Hub = p.Logic.AddComponent<Sirens.Game.modes.ModeHub>();
     }
 
     private static void Street(Parts p)
@@ -150,6 +152,7 @@ public static partial class MenuScene
         Garage(p, s);
         Shop(p, s);
         Mode(p, s);
+        Hub(p, s);
         // The balance sits over every screen, the windows over everything.
         var wallet = new GameObject(p.App, "wallet" + l.S);
         wallet.AddComponent<coin>().coins = MenuKit.Purse(s.Canvas, "coins" + l.S, new Vector2(-28, -28));
@@ -176,6 +179,7 @@ public static partial class MenuScene
         (g.inventrypanel_p, g.inventrypane_l, g.cams, g.carbuyscene, g.homepanel_p, g.homepanel_l) =
             (p.Tall.Garage, p.Wide.Garage, p.Cams, p.GarageStage, p.Tall.Home, p.Wide.Home);
         (p.Flow.quitpanel_p, p.Flow.quitpanel_l) = (p.Tall.Quit, p.Wide.Quit);
+        (p.Hub.hub_l, p.Hub.hub_p, p.Hub.home_l, p.Hub.home_p) = (p.Wide.Hub, p.Tall.Hub, p.Wide.Home, p.Tall.Home);
         p.Flow.backbuttons.AddRange(p.Closes);
         p.Flow.backbuttons.AddRange(p.Backs);
     }

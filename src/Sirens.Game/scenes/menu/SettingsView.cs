@@ -22,7 +22,8 @@ public class SettingsView : Behaviour
     {
         RenderQuality.Low => "LOW",
         RenderQuality.Medium => "MEDIUM",
-        _ => "HIGH",
+        RenderQuality.High => "HIGH",
+        _ => "ULTRA",
     };
 
     /// <summary>A level in tenths as the window shows it: "80%".</summary>
