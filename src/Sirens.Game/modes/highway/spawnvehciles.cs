@@ -27,11 +27,79 @@ public class spawnvehciles : Behaviour
 
     private int randenmy;
 
-    /// <inheritdoc/>
-    protected override void Start() => StartRoutine(waitSpawner());
+    /// <summary>The generator of the draws (null: the app's). A road gives its own, seeded from the app's as the scene
+    /// is built, so the road and its traffic come out the same at any frame rate.</summary>
+    public IRandom? random;
+    private IRandom Draw => random ?? Random;
+
+    /// <summary>On a road that moves with the player: the car the drops keep ahead of (none: drops around this spot).</summary>
+    public Transform? follow;
+    /// <summary>How far ahead of <see cref="follow"/> the drop box is centred.</summary>
+    public float ahead = 140f;
+    /// <summary>The lanes a follow drop chooses from (their x); one of them is always kept clear.</summary>
+    public float[] lanes = Array.Empty<float>();
+    /// <summary>Distance over which the pauses shrink to half: traffic thickens as the run goes on.</summary>
+    public float tightenOver = 4000f;
+
+    // Follow drops count game time in physics steps and draw each pause at its drop, so the same seed gives the same
+    // traffic at any frame rate.
+    private float untilDrop = float.NaN;
+    private int clearLane = -1, dropsSinceShift;
+
+    /// <summary>The lane kept clear at the moment (an index into <see cref="lanes"/>).</summary>
+    public int ClearLane => clearLane;
 
     /// <inheritdoc/>
-    protected override void LateUpdate() => spawnweight = Random.Range(spawnleastwait, spawnmostwait);
+    protected override void Start()
+    {
+        if (follow == null) StartRoutine(waitSpawner());
+        else untilDrop = startwait;
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        if (follow == null) spawnweight = Random.Range(spawnleastwait, spawnmostwait);
+    }
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        if (follow == null || stop || float.IsNaN(untilDrop)) return;
+        untilDrop -= Time.DeltaTime;
+        if (untilDrop > 0f) return;
+        DropAhead();
+        float pause = Draw.Range(spawnleastwait, spawnmostwait);
+        spawnweight = pause * Tighten(follow.Position.Z);
+        untilDrop += spawnweight;
+    }
+
+    /// <summary>The share of the pause left after <paramref name="distance"/> units: 1 at the start, a half at
+    /// <see cref="tightenOver"/> and after.</summary>
+    public float Tighten(float distance) => 1f - 0.5f * Math.Clamp(distance / tightenOver, 0f, 1f);
+
+    private void DropAhead()
+    {
+        randenmy = Draw.Range(0, a);
+        float x = Draw.Range(-spawnvalues.X, spawnvalues.X);
+        float z = Draw.Range(-spawnvalues.Z, spawnvalues.Z);
+        if (lanes.Length > 1)
+        {
+            // The clear lane moves one lane over now and then, never jumping, so a way through stays in reach.
+            if (clearLane < 0) clearLane = Draw.Range(0, lanes.Length);
+            else if (++dropsSinceShift >= 4)
+            {
+                dropsSinceShift = 0;
+                int step = Draw.Range(0, 2) == 0 ? -1 : 1;
+                clearLane = Math.Clamp(clearLane + step, 0, lanes.Length - 1);
+            }
+            int lane = Draw.Range(0, lanes.Length - 1);
+            if (lane >= clearLane) lane++;
+            x = lanes[lane];
+        }
+        var at = new Vector3(Transform.Position.X + x, Transform.Position.Y + 1, follow!.Position.Z + ahead + z);
+        Spawn(enemies[randenmy], at, Transform.Rotation);
+    }
 
     /// <summary>The drops: a first wait, then a drop and a pause in turn.</summary>
     public IEnumerator waitSpawner()
