@@ -22,8 +22,9 @@ public partial class cr_rbplayer
     {
         if (state != HighwayDrive.Fallen || rb == null) return;
         var at = new Vector3(0, ReviveHeight, Transform.Position.Z);
-        rb.MovePosition(at);
-        rb.MoveRotation(Quaternion.Identity);
+        // Placed at once, so the fall check of this frame already sees it on the road.
+        Transform.Position = at;
+        Transform.Rotation = Quaternion.Identity;
         rb.Velocity = new Vector3(0, 0, 0);
         rb.AngularVelocity = Vector3.Zero;
         foreach (var p in revivepanel) p.SetActive(false);

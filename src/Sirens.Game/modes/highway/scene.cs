@@ -16,6 +16,8 @@ public class scene : Behaviour
         if (Store.GetInt(PrefKeys.CropsGift) == 0)
         {
             coin.thecoin += CropsGift;
+            // Saved with the gift: the road's wallet reads the balance from the save as it starts.
+            Store.SetFloat(PrefKeys.Coins, coin.thecoin);
             Store.SetInt(PrefKeys.CropsGift, 1);
             Store.FlushSoon();
         }
