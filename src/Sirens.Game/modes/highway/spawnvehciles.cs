@@ -44,7 +44,8 @@ public class spawnvehciles : Behaviour
     // Follow drops count game time in physics steps and draw each pause at its drop, so the same seed gives the same
     // traffic at any frame rate.
     private float untilDrop = float.NaN;
-    private int clearLane = -1, dropsSinceShift;
+    private int clearLane = -1, nextClear = -1, dropsSinceShift;
+    private GameObject?[] lastInLane = Array.Empty<GameObject?>();
 
     /// <summary>The lane kept clear at the moment (an index into <see cref="lanes"/>).</summary>
     public int ClearLane => clearLane;
@@ -83,22 +84,43 @@ public class spawnvehciles : Behaviour
         randenmy = Draw.Range(0, a);
         float x = Draw.Range(-spawnvalues.X, spawnvalues.X);
         float z = Draw.Range(-spawnvalues.Z, spawnvalues.Z);
+        int lane = -1;
         if (lanes.Length > 1)
         {
-            // The clear lane moves one lane over now and then, never jumping, so a way through stays in reach.
-            if (clearLane < 0) clearLane = Draw.Range(0, lanes.Length);
-            else if (++dropsSinceShift >= 4)
-            {
-                dropsSinceShift = 0;
-                int step = Draw.Range(0, 2) == 0 ? -1 : 1;
-                clearLane = Math.Clamp(clearLane + step, 0, lanes.Length - 1);
-            }
-            int lane = Draw.Range(0, lanes.Length - 1);
-            if (lane >= clearLane) lane++;
+            lane = DropLane();
             x = lanes[lane];
         }
         var at = new Vector3(Transform.Position.X + x, Transform.Position.Y + 1, follow!.Position.Z + ahead + z);
-        Spawn(enemies[randenmy], at, Transform.Rotation);
+        var car = Spawn(enemies[randenmy], at, Transform.Rotation);
+        if (lane >= 0) lastInLane[lane] = car;
+    }
+
+    // No car is dropped in the clear lane. Now and then the next lane over is chosen to become clear: from then on no
+    // car is dropped there either, and it takes over once the last car dropped in it is behind the player. So the way
+    // through only ever moves to a lane already empty ahead.
+    private int DropLane()
+    {
+        if (lastInLane.Length != lanes.Length) lastInLane = new GameObject?[lanes.Length];
+        if (clearLane < 0) clearLane = Draw.Range(0, lanes.Length);
+        if (nextClear < 0 && ++dropsSinceShift >= 4)
+        {
+            dropsSinceShift = 0;
+            int step = clearLane == 0 ? 1 : clearLane == lanes.Length - 1 ? -1 : Draw.Range(0, 2) == 0 ? -1 : 1;
+            nextClear = clearLane + step;
+        }
+        if (nextClear >= 0 && (lastInLane[nextClear] == null || lastInLane[nextClear]!.Transform.Position.Z < follow!.Position.Z - 6f))
+        {
+            clearLane = nextClear;
+            nextClear = -1;
+        }
+        int open = lanes.Length - 1 - (nextClear >= 0 ? 1 : 0);
+        int pick = Draw.Range(0, open);
+        for (int i = 0; i < lanes.Length; i++)
+        {
+            if (i == clearLane || i == nextClear) continue;
+            if (pick-- == 0) return i;
+        }
+        return clearLane == 0 ? 1 : 0;
     }
 
     /// <summary>The drops: a first wait, then a drop and a pause in turn.</summary>

@@ -25,7 +25,8 @@ public static class HighwayPieces
         var slab = new GameObject(go.App, "road", go) { Tag = "road" };
         slab.Transform.LocalPosition = new Vector3(0, 0, len / 2);
         var c = slab.AddComponent<BoxCollider>();
-        (c.Size, c.Center) = (new Vector3(HighwayRoad.RoadWidth, 3f, len), new Vector3(0, -1.5f, 0));
+        // Slick: the push and the drag set the pace, the car's own grip holds it in its lane.
+        (c.Size, c.Center, c.Friction) = (new Vector3(HighwayRoad.RoadWidth, 3f, len), new Vector3(0, -1.5f, 0), 0f);
         var m = Models.On(slab);
         m.Add(Models.Box(new Vector3(0, -0.6f, 0), new Vector3(HighwayRoad.RoadWidth, 1.2f, len), Asphalt));
         foreach (float lane in new[] { -2f, 2f })
