@@ -17,9 +17,9 @@ public partial class cr_rbplayer : Behaviour
     /// <summary>Below this height the car has left the road.</summary>
     public const float FallHeight = -1f;
     /// <summary>The brake never takes the push below this.</summary>
-    public const float BrakeFloor = 400f;
-    /// <summary>Push gained and lost per second (the design's one a frame, at 60 frames).</summary>
-    public const float RampPerSecond = 60f;
+    public const float BrakeFloor = 6f;
+    /// <summary>Push gained and lost per second of game time, whatever the frame rate.</summary>
+    public const float RampPerSecond = 2f;
     /// <summary>How much faster the push climbs with the gas held.</summary>
     public const float GasRamp = 3f;
     /// <summary>How fast a sideways slide dies away once the steering is let go, per second.</summary>
@@ -37,9 +37,9 @@ public partial class cr_rbplayer : Behaviour
     private button3? breaks;
     private button4? gas;
     /// <summary>The forward push; grows while the brake is not held.</summary>
-    public float accleration = 600f;
+    public float accleration = 8f;
     /// <summary>The cap of that growth at the start; <see cref="CapAt"/> raises it with the distance.</summary>
-    public float maxaccleration = 900f;
+    public float maxaccleration = 16f;
     /// <summary>The speed displays, hidden at a crash.</summary>
     public List<GameObject> speedp = new();
     /// <summary>Shown at once at a crash (with its quick AGAIN), until the level panel takes its place.</summary>

@@ -103,7 +103,7 @@ public static partial class HighwayRoad
         var rb = car.AddComponent<Rigidbody>();
         (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.MaxSpeed, rb.Friction) = (1f, 0.5f, 4f, true, 70f, 0f);
         var d = car.AddComponent<cr_rbplayer>();
-        (d.particle, d.sidewaysForce, d.accleration, d.maxaccleration) = (p.Boom, 22f, 12f, 16f);
+        (d.particle, d.sidewaysForce, d.accleration, d.maxaccleration) = (p.Boom, 22f, 8f, 16f);
         d.crashsound = Sound(car, Synth.Wreck, 0.6f);
         Sound(car, Synth.EngineHum, 0.18f, loop: true);
         p.Car = car;
