@@ -16,12 +16,12 @@ public static class CommandLine
     public const string Usage =
         "usage: sirens [--data-dir DIR] [--list NAME] [--scene N] [--size WxH]\n" +
         "              [--orientation portrait|portrait-upside-down|landscape-left|landscape-right]\n" +
-        "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--headless]\n" +
+        "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--fps N] [--headless]\n" +
         "       sirens store [--data-dir DIR]      prints every saved key as key<TAB>type<TAB>value, sorted\n" +
         "       sirens --version                   prints the program's version";
 
     private static readonly string[] Known =
-        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--headless"];
+        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--fps", "--headless"];
 
     /// <summary>Parses <paramref name="args"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +81,7 @@ public static class CommandLine
                 "--audio-out" => o with { AudioOut = WavPath(name, value) },
                 "--input" => o with { InputFile = NonEmpty(name, value) },
                 "--seed" => o with { Seed = Whole(name, value, int.MinValue) },
+                "--fps" => o with { Fps = Whole(name, value, 1) },
                 _ => throw new UsageException($"unknown option {name}"),
             };
         }

@@ -14,7 +14,7 @@ public partial class cr_rbplayer
         state = HighwayDrive.Fallen;
         foreach (var p in revivepanel) p.SetActive(true);
         Hold(true);
-        Log.Info($"Highway: fell off the road at {Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}m; revive panel shown");
+        Log.Info(FormattableString.Invariant($"Highway: fell off the road at {Transform.Position.Z:0}m, {Time.Now:0.00} s; revive panel shown"));
     }
 
     /// <summary>Button handler: the fallen car back on the road, upright and at rest, and time running again.</summary>
@@ -30,7 +30,7 @@ public partial class cr_rbplayer
         foreach (var p in revivepanel) p.SetActive(false);
         state = HighwayDrive.Driving;
         Hold(false);
-        Log.Info("Highway: revived");
+        Log.Info(FormattableString.Invariant($"Highway: revived at {Time.Now:0.00} s"));
     }
 
     // The pause owns the time scale; the revive panel holds it through the pause, so resuming one never lets the other go.

@@ -137,7 +137,7 @@ public partial class cr_rbplayer : Behaviour
         foreach (var s in speedp) s.SetActive(false);
         spawner?.SetActive(false);
         crashsound?.Play();
-        Log.Info($"Highway: crashed at {Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}m");
+        Log.Info(FormattableString.Invariant($"Highway: crashed at {Transform.Position.Z:0}m, {Time.Now:0.00} s"));
     }
 
     /// <summary>Shows the level panel.</summary>
@@ -145,6 +145,6 @@ public partial class cr_rbplayer : Behaviour
     {
         foreach (var b in crashbanner) b.SetActive(false);
         foreach (var p in panel) p.SetActive(true);
-        Log.Info("Highway: level panel shown");
+        Log.Info(FormattableString.Invariant($"Highway: level panel shown at {Time.Now:0.00} s"));
     }
 }

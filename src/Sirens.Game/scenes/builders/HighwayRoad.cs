@@ -45,6 +45,7 @@ public static partial class HighwayRoad
         Traffic(p);
         Sky(p);
         Huds(p);
+        if (HighwayAutopilot.Wanted) new GameObject(app, "autopilot").AddComponent<HighwayAutopilot>();
         app.Log.Info($"Highway: {env.Title}, {env.Side}, {env.Weather}, {env.Light}");
     }
 
