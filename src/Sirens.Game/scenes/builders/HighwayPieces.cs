@@ -36,7 +36,7 @@ public static class HighwayPieces
             m.Add(Models.Box(new Vector3(side * (half - 0.2f), 0.05f, 0), new Vector3(0.3f, 0.04f, len), env.Accent));
         // Pillars under the road and the land far below.
         for (float z = -len / 2 + 20f; z < len / 2; z += 50f)
-            m.Add(Models.Box(new Vector3(0, -LandDrop / 2, z), new Vector3(3f, LandDrop, 3f), Rail));
+            m.Add(Models.Box(new Vector3(0, -LandDrop / 2 - 0.7f, z), new Vector3(3f, LandDrop - 1.4f, 3f), Rail));
         m.Add(Models.Box(new Vector3(0, -LandDrop, 0), new Vector3(260f, 0.2f, len), env.Ground));
         Scenery(go, env, len);
         if (coinLane >= 0) Coins(go, HighwayRoad.Lanes[coinLane], len);
