@@ -187,7 +187,8 @@ static void MeasureHighway(Renderer renderer, double seconds)
     Sirens.Game.scenes.GameSetup.Register(app);
     app.UseList("highway");
     app.LoadSceneNow(4);
-    for (int i = 0; i < 60; i++) PlayFrame(renderer, app);
+    // Five seconds first: the first frames of every new path are compiled, which no later frame pays again.
+    for (int i = 0; i < 300; i++) PlayFrame(renderer, app);
     var times = new List<double>(8192);
     var clock = Stopwatch.StartNew();
     var frame = new Stopwatch();
