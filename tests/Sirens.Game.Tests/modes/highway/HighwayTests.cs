@@ -200,3 +200,54 @@ public class HighwayTests
         Assert.Equal(before + taken, GameState.Of(app).Coins);
     }
 }
+
+/// <summary>What a run pays and announces beyond the coins on the road.</summary>
+public class HighwayRewardTests
+{
+    [Fact]
+    public void Passing_a_car_close_pays_the_near_miss_once_and_says_so_and_one_a_lane_over_pays_nothing()
+    {
+        using var app = HighwayTests.Highway(2);
+        var car = app.FindFirst<cr_rbplayer>()!;
+        app.FindFirst<spawnvehciles>()!.GameObject.SetActive(false);
+        var kind = app.FindAll<spawnvehciles>(includeHidden: true)[0].enemies[0];
+        float before = GameState.Of(app).Coins;
+        // One close beside the car's lane, one a full lane over.
+        app.Spawn(kind, new Vector3(3f, 0.1f, car.Transform.Position.Z + 40f), Quaternion.Identity);
+        app.Spawn(kind, new Vector3(-4.5f, 0.1f, car.Transform.Position.Z + 40f), Quaternion.Identity);
+        bool said = false;
+        for (int f = 0; f < 60 * 20 && HighwayRun.Of(app).NearMisses == 0; f++)
+        {
+            app.RunFrames(1);
+        }
+        app.RunFrames(1);
+        said = SceneUi.Shown(app, "nearmiss_l");
+        app.RunFrames(60 * 3);
+        Assert.Equal(HighwayDrive.Driving, car.state);
+        Assert.Equal(1, HighwayRun.Of(app).NearMisses);
+        Assert.Equal(before + HighwayScore.NearMissCoins + HighwayRun.Of(app).CoinsTaken, GameState.Of(app).Coins);
+        Assert.True(said);
+        Assert.False(SceneUi.Shown(app, "nearmiss_l"));
+    }
+
+    [Theory]
+    // best before the run, whether passing it is news
+    [InlineData(20f, true)]
+    [InlineData(0f, false)]
+    public void A_new_best_distance_is_kept_and_announced_when_it_beats_one_there_was(float best, bool news)
+    {
+        var store = new MemoryStore();
+        store.SetFloat(PrefKeys.HighwayBest, best);
+        using var app = HighwayTests.Highway(2, store);
+        app.FindFirst<spawnvehciles>()!.GameObject.SetActive(false);
+        var car = app.FindFirst<cr_rbplayer>()!;
+        bool shown = false;
+        for (int f = 0; f < 60 * 10; f++)
+        {
+            app.RunFrames(1);
+            shown |= SceneUi.Shown(app, "newbest_l");
+        }
+        Assert.Equal(news, shown);
+        Assert.Equal(car.Transform.Position.Z, store.GetFloat(PrefKeys.HighwayBest), 0);
+    }
+}
