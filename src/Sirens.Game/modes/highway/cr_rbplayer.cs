@@ -95,8 +95,14 @@ public partial class cr_rbplayer : Behaviour
         foreach (var l in speed) l.SetNumber(v, "0");
     }
 
+    /// <summary>Tilt of the device (or its stand-in, a gamepad's right stick) below this steers nothing.</summary>
+    public const float TiltThreshold = 0.03f;
+
+    // With no button held: the device's tilt, else the named axis (a gamepad's left stick).
     private float StickSteer()
     {
+        float tilt = Input.Acceleration.X;
+        if (MathF.Abs(tilt) > TiltThreshold) return Math.Clamp(tilt * 2f, -1f, 1f);
         float x = Input.GetAxis("Horizontal");
         return MathF.Abs(x) > 0.2f ? x : 0f;
     }

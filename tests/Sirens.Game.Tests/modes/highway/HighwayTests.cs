@@ -65,6 +65,23 @@ public class HighwayTests
         Assert.Equal((ModeHub.HighwayList, after), (app.ActiveList!.Name, app.ActiveSceneNumber));
     }
 
+    [Theory]
+    // tilt (the right stick's stand-in), how the car must have moved across the road
+    [InlineData(0.8f, 1)]
+    [InlineData(-0.8f, -1)]
+    [InlineData(0f, 0)]
+    public void Tilting_steers_the_car_across_the_road(float tilt, int way)
+    {
+        using var app = Highway(2);
+        app.FindFirst<spawnvehciles>()!.GameObject.SetActive(false);
+        var car = app.FindFirst<cr_rbplayer>()!;
+        app.Input.SetGamepadTilt(new Vector2(tilt, 0));
+        app.RunFrames(40);
+        float x = car.Transform.Position.X;
+        if (way == 0) Assert.InRange(x, -0.2f, 0.2f);
+        else Assert.True(x * way > 1f, $"x {x}");
+    }
+
     [Fact]
     public void The_first_road_pays_its_100_coins_once_however_often_it_is_chosen()
     {
