@@ -65,6 +65,23 @@ public class HighwayTests
         Assert.Equal((ModeHub.HighwayList, after), (app.ActiveList!.Name, app.ActiveSceneNumber));
     }
 
+    [Fact]
+    public void The_car_bought_and_chosen_in_the_intro_garage_is_the_one_the_roads_drive()
+    {
+        var store = new MemoryStore();
+        store.SetFloat(PrefKeys.Coins, 450);
+        using var app = Highway(HighwayFlow.Intro, store);
+        foreach (var step in new[] { "intro_garage_l", "cr_next_l", "cr_buy_2_l", "cr_select_2_l", "cr_garage_back_l" })
+        {
+            SceneUi.Click(app, step);
+            app.RunFrames(2);
+        }
+        Assert.Equal(2, store.GetInt(PrefKeys.HighwayCar));
+        Assert.Equal(1, Sirens.Game.scenes.SideGarageViews.ChosenHighwayCar(app));
+        // The city's choice is its own.
+        Assert.Equal(0, Sirens.Game.scenes.SideGarageViews.ChosenCityCar(app));
+    }
+
     [Theory]
     // tilt (the right stick's stand-in), how the car must have moved across the road
     [InlineData(0.8f, 1)]
