@@ -14,7 +14,7 @@ using Model = Sirens.Engine.Rendering.Model;
 // of the same parts; the main menu at 1280x720 and 720x1280; then the program itself started as the player starts it.
 // Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Arguments: the box counts to measure (default 300 1500), --seconds S per measurement (default 3), --rounds N of the
-// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, city, start, frames (default all), --sirens
+// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, city, highway, start, frames (default all), --sirens
 // PATH of the program to start (default the copy built beside this bench).
 
 if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.Startup.BareWindow();
@@ -22,7 +22,7 @@ if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.St
 var counts = new List<int>();
 double seconds = 3;
 int rounds = 10;
-var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "city", "start", "frames" };
+var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "city", "highway", "start", "frames" };
 string sirens = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "sirens.exe" : "sirens");
 for (int i = 0; i < args.Length; i++)
 {
@@ -89,6 +89,12 @@ using (var renderer = new Renderer(log))
         Raylib.SetWindowSize(1280, 720);
         foreach (var q in new[] { RenderQuality.Low, RenderQuality.High, RenderQuality.Ultra })
             MeasureCity(renderer, q, seconds);
+    }
+    if (sections.Contains("highway"))
+    {
+        Console.WriteLine("the highway's rainy forest at 1280x720 for a minute of play, the autopilot driving:");
+        Raylib.SetWindowSize(1280, 720);
+        MeasureHighway(renderer, Math.Max(60, seconds));
     }
 }
 Raylib.CloseWindow();
@@ -170,6 +176,34 @@ static void MeasureCity(Renderer renderer, RenderQuality quality, double seconds
     var (fps, _, allocated) = Time(Frame, 60, seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{quality,-10}{fps,6:0.0}  {1000 / fps,8:0.00}  draw calls {renderer.Scene.DrawCalls}, {allocated:0} bytes allocated/frame"));
+}
+
+// A minute (or more) of a highway road as the window plays it: frames per second, and the longest frame against the
+// median, so a stutter of the road's streaming shows.
+static void MeasureHighway(Renderer renderer, double seconds)
+{
+    Environment.SetEnvironmentVariable("SIRENS_AUTOPILOT", "1");
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = 1280, ScreenHeight = 720, Random = new SeededRandom(3) });
+    Sirens.Game.scenes.GameSetup.Register(app);
+    app.UseList("highway");
+    app.LoadSceneNow(4);
+    // Five seconds first: the first frames of every new path are compiled, which no later frame pays again.
+    for (int i = 0; i < 300; i++) PlayFrame(renderer, app);
+    var times = new List<double>(8192);
+    var clock = Stopwatch.StartNew();
+    var frame = new Stopwatch();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        frame.Restart();
+        PlayFrame(renderer, app);
+        times.Add(frame.Elapsed.TotalMilliseconds);
+    }
+    Environment.SetEnvironmentVariable("SIRENS_AUTOPILOT", null);
+    times.Sort();
+    double median = times[times.Count / 2], longest = times[^1], p99 = times[(int)(times.Count * 0.99)];
+    var run = Sirens.Game.modes.highway.HighwayRun.Of(app);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"highway  {times.Count / clock.Elapsed.TotalSeconds,6:0.0} fps  median {median:0.00} ms  99th {p99:0.00} ms  longest {longest:0.00} ms ({longest / median:0.0}x the median), {run.TileSwaps} pieces swapped"));
 }
 
 // One frame of the game as the window plays it: update, draw, GUI pass, end of frame.

@@ -124,7 +124,7 @@ public static partial class Program
 
             var memory = new WindowMemory();
             memory.Restore(app);
-            using IFrameHost host = o.Headless ? new HeadlessHost(window ? new Renderer(log) : null) : new WindowHost(log, memory);
+            using IFrameHost host = o.Headless ? new HeadlessHost(window ? new Renderer(log) : null, o.Fps) : new WindowHost(log, memory);
             if (host is WindowHost shown) shown.Restore(app, keepSize: o.SizeGiven);
             if (host.Sound is { } device) app.Audio.AddOutput(device);
             if (capture != null) app.Audio.AddOutput(capture);

@@ -16,12 +16,12 @@ public static class CommandLine
     public const string Usage =
         "usage: sirens [--data-dir DIR] [--list NAME] [--scene N] [--size WxH]\n" +
         "              [--orientation portrait|portrait-upside-down|landscape-left|landscape-right]\n" +
-        "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--headless]\n" +
+        "              [--frames N] [--screenshot FILE.png] [--audio-out FILE.wav] [--input FILE] [--seed N] [--fps N] [--headless]\n" +
         "       sirens store [--data-dir DIR]      prints every saved key as key<TAB>type<TAB>value, sorted\n" +
         "       sirens --version                   prints the program's version";
 
     private static readonly string[] Known =
-        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--headless"];
+        ["--data-dir", "--list", "--scene", "--size", "--orientation", "--frames", "--screenshot", "--audio-out", "--input", "--seed", "--fps", "--headless"];
 
     /// <summary>Parses <paramref name="args"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +81,7 @@ public static class CommandLine
                 "--audio-out" => o with { AudioOut = WavPath(name, value) },
                 "--input" => o with { InputFile = NonEmpty(name, value) },
                 "--seed" => o with { Seed = Whole(name, value, int.MinValue) },
+                "--fps" => o with { Fps = Fps(name, value) },
                 _ => throw new UsageException($"unknown option {name}"),
             };
         }
@@ -137,6 +138,13 @@ public static class CommandLine
         if (!ok || n < min)
             throw new UsageException(min == 0 ? $"{name} needs a whole number of 0 or more, not '{value}'" : $"{name} needs a whole number, not '{value}'");
         return n;
+    }
+
+    // A frame between 1 s and 1 ms: beyond that the physics steps per frame, or the frames per step, stop meaning anything.
+    private static int Fps(string name, string value)
+    {
+        int n = Whole(name, value, 0);
+        return n >= 1 && n <= 1000 ? n : throw new UsageException($"{name} needs a whole number from 1 to 1000, not '{value}'");
     }
 
     private static bool TryWhole(string text, out int n) =>

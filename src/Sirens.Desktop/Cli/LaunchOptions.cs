@@ -37,6 +37,8 @@ public sealed record LaunchOptions
     public string? InputFile { get; init; }
     /// <summary>Random seed, or null for the default (clock in a window, 0 headless).</summary>
     public int? Seed { get; init; }
+    /// <summary>Frames a second of game time in a headless run (each frame 1/N s); 60 unless given.</summary>
+    public int Fps { get; init; } = 60;
     /// <summary>Run without a window, frames of exactly 1/60 s, as fast as possible.</summary>
     public bool Headless { get; init; }
 

@@ -5,7 +5,7 @@ using Sirens.Engine.Audio;
 
 namespace Sirens.Desktop.Hosting;
 
-/// <summary>Runs with no window to show and no sound device: frames of exactly 1/60 s as fast as they go. With a renderer
+/// <summary>Runs with no window to show and no sound device: frames of exactly 1/60 s (or 1/fps) as fast as they go. With a renderer
 /// (a hidden window) it draws only the frames whose screenshots were asked for.</summary>
 public sealed class HeadlessHost : IFrameHost
 {
@@ -13,12 +13,15 @@ public sealed class HeadlessHost : IFrameHost
     public const float FrameTime = 1f / 60f;
 
     private readonly Renderer? _renderer;
+    private readonly float _frame;
     private readonly ScreenshotSaver? _shots;
     private bool _disposed;
 
     /// <summary>A host that draws nothing, or, given a renderer, draws screenshots off screen.</summary>
-    public HeadlessHost(Renderer? renderer)
+    public HeadlessHost(Renderer? renderer, int fps = 60)
     {
+        if (fps < 1) throw new ArgumentOutOfRangeException(nameof(fps), fps, "At least one frame a second.");
+        _frame = 1f / fps;
         _renderer = renderer;
         if (renderer != null) _shots = new ScreenshotSaver(renderer);
     }
@@ -30,7 +33,7 @@ public sealed class HeadlessHost : IFrameHost
     public IAudioOutput? Sound => null;
 
     /// <inheritdoc/>
-    public float NextDelta() => FrameTime;
+    public float NextDelta() => _frame;
 
     /// <inheritdoc/>
     public void FeedInput(App app) { }

@@ -36,6 +36,13 @@ public static class PrefKeys
     /// <summary>The car the city's levels drive, as the city garage's play left it: 1 to 6 (int; missing or not owned
     /// reads as car 1).</summary>
     public const string CityCar = "citycar";
+    /// <summary>The car the highway's roads drive, as its garage's play left it: 1 to 6 (int; missing or not owned reads
+    /// as car 1).</summary>
+    public const string HighwayCar = "highwaycar";
+    /// <summary>1 once the highway's first environment has paid its welcome coins (int).</summary>
+    public const string CropsGift = "cropsgift";
+    /// <summary>Best distance driven on the highway, in metres (float).</summary>
+    public const string HighwayBest = "highwaybest";
 
     /// <summary>Purchase counts of car slots 1 to 10 (index 0 unused); slot 7 is spelled "seaven" in saves.</summary>
     private static readonly string[] CarSlotKeys =
@@ -83,6 +90,9 @@ public static class PrefKeys
         t.Add(new(LevelAt, PrefType.Int, "2 in the level picker, 0 in the unlock step", "highest track level unlocked"));
         t.Add(new(DeviceId, PrefType.Text, "empty (made at first use)", "this install's random identifier"));
         t.Add(new(CityCar, PrefType.Int, "0 (car 1)", "the city garage's car in use, 1 to 6"));
+        t.Add(new(HighwayCar, PrefType.Int, "0 (car 1)", "the highway garage's car in use, 1 to 6"));
+        t.Add(new(CropsGift, PrefType.Int, "0", "the highway's first environment has paid its welcome coins"));
+        t.Add(new(HighwayBest, PrefType.Float, "0", "best highway distance in metres"));
         return t;
     }
 

@@ -9,6 +9,9 @@ public class pusee : Behaviour
 {
     /// <summary>True while the game is paused.</summary>
     public bool ispaused;
+    /// <summary>True while a panel of the run holds time still (the highway's revive panel); resuming the pause
+    /// leaves it held. This behaviour is the one owner of the time scale in its scene.</summary>
+    public bool held;
 
     /// <summary>Button handler: pause.</summary>
     public void pausegame() => ispaused = true;
@@ -19,7 +22,7 @@ public class pusee : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        Time.TimeScale = ispaused ? 0f : 1f;
+        Time.TimeScale = ispaused || held ? 0f : 1f;
         if (Input.GetKeyDown(Key.GamepadStart)) ispaused = !ispaused;
         // Like a phone game sent to the background: the player has gone to another window.
         if (Input.WindowFocusLost) ispaused = true;

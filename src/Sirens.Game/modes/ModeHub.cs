@@ -9,6 +9,8 @@ public class ModeHub : Behaviour
 {
     /// <summary>Scene list of the city drive.</summary>
     public const string CityList = "city";
+    /// <summary>Scene list of the endless highway.</summary>
+    public const string HighwayList = "highway";
     /// <summary>Scene list of the cop chase, and its menu's number there.</summary>
     public const string ChaseList = "chase";
     /// <summary>The cop-chase menu's scene number.</summary>
@@ -21,6 +23,9 @@ public class ModeHub : Behaviour
 
     /// <summary>Button handler: the city drive's menu.</summary>
     public void city() => Enter(App, CityList);
+
+    /// <summary>Button handler: the endless highway's intro.</summary>
+    public void highway() => Enter(App, HighwayList);
 
     /// <summary>Switches to <paramref name="list"/> and loads its scene 0.</summary>
     public static void Enter(App app, string list)

@@ -71,7 +71,7 @@ public static class SideGarages
         Cars(Six, [0, 200, 400, 500, 600, 800]), VideoReward, "rewarrdcoins", ChoiceKey: core.PrefKeys.CityCar);
 
     /// <summary>The highway's garage: the city's, car for car.</summary>
-    public static readonly SideGarageMember Highway = City with { Name = "cr_carbuy", ChoiceKey = null };
+    public static readonly SideGarageMember Highway = City with { Name = "cr_carbuy", ChoiceKey = core.PrefKeys.HighwayCar };
 
     /// <summary>The race's garage: seven cars at a token price, no panel to hide, no reward.</summary>
     /// <remarks>Its first car is free, as in every garage: a price of 1 for it could take a balance of 0 below zero.</remarks>

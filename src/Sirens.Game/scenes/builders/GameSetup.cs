@@ -15,6 +15,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(app);
         app.AddSceneList(ChaseScenes.Create());
         app.AddSceneList(CityScenes.Create());
+        app.AddSceneList(HighwayScenes.Create());
         app.AddSceneList(GarageScenes.Create());
         app.UseList(ChaseList);
         PresetChoices(app);

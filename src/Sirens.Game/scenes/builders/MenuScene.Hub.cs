@@ -14,6 +14,8 @@ public static partial class MenuScene
     [
         ("hub_city", "CITY DRIVE", "Through the city's traffic\nto the finish. Eight levels\nand an endless road.", Palette.Police,
             h => h.city, nameof(ModeHub.city)),
+        ("hub_highway", "HIGHWAY", "One road without end,\n21 places to drive it.\nHow far can you get?", MenuKit.Rush,
+            h => h.highway, nameof(ModeHub.highway)),
     ];
 
     /// <summary>The way from home to the side modes: a MORE MODES button beside the main buttons.</summary>

@@ -16,10 +16,15 @@ public static class SideGarageViews
 
     /// <summary>The city car the city's levels drive: 0 to 5 (car 1 to 6), the one the city garage's play chose last;
     /// car 1 (0) when none was chosen, or when the saved choice is not an owned car.</summary>
-    public static int ChosenCityCar(App app)
+    public static int ChosenCityCar(App app) => Chosen(app, PrefKeys.CityCar);
+
+    /// <summary>The car the highway's roads drive, as <see cref="ChosenCityCar"/> answers for the city.</summary>
+    public static int ChosenHighwayCar(App app) => Chosen(app, PrefKeys.HighwayCar);
+
+    private static int Chosen(App app, string key)
     {
         ArgumentNullException.ThrowIfNull(app);
-        int car = app.Store.GetInt(PrefKeys.CityCar);
+        int car = app.Store.GetInt(key);
         bool owned = car >= 1 && car <= SideGarages.City.Cars && app.Store.GetInt(PrefKeys.CarSlot(car)) > 0;
         return owned ? car - 1 : 0;
     }
