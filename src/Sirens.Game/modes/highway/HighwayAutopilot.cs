@@ -21,6 +21,8 @@ public class HighwayAutopilot : Behaviour
     private float nextSample = 1f, clock;
     private int seconds;
     private float wrecked;
+    // On a tilt road the buttons are the pedals: it holds GO and steers with the keys that stand in for the tilt.
+    private bool tilted;
     private readonly List<cr_cars> live = new(64);
 
     /// <summary>True when the environment asks for it.</summary>
@@ -35,6 +37,7 @@ public class HighwayAutopilot : Behaviour
         road = FindFirst<tilemnger>();
         left = FindFirst<Crouchbutton>();
         right = FindFirst<rightbutton>();
+        tilted = car?.GetComponent<accelermeter>() != null;
         Log.Info("Highway autopilot on");
     }
 
@@ -68,6 +71,13 @@ public class HighwayAutopilot : Behaviour
         if (car == null || rb == null || traffic == null || left == null || right == null) return;
         float target = traffic.ClearLane >= 0 ? traffic.lanes[traffic.ClearLane] : 0f;
         float miss = target - (car.Transform.Position.X + rb.Velocity.X * 0.45f);
+        if (tilted)
+        {
+            right.Pressed = true;
+            Input.QueueKey(Sirens.Engine.Input.Key.A, miss < -0.3f);
+            Input.QueueKey(Sirens.Engine.Input.Key.D, miss > 0.3f);
+            return;
+        }
         left.Pressed = miss < -0.3f;
         right.Pressed = miss > 0.3f;
     }

@@ -11,6 +11,19 @@ public enum HighwayDrive
     Fallen,
 }
 
+/// <summary>How a highway road's car is driven.</summary>
+public enum HighwayControl
+{
+    /// <summary>Hold-buttons steer; the push climbs by itself, the brake holds it back (<see cref="cr_rbplayer"/>).</summary>
+    Buttons,
+    /// <summary>Tilt steers; the accelerator and the brake set the push (<see cref="accelermeter"/>).</summary>
+    Tilt,
+    /// <summary>As <see cref="Tilt"/>, needing a firmer tilt to steer (<see cref="cr_acce"/>).</summary>
+    FirmTilt,
+    /// <summary>Carried at a set pace; hold-buttons steer (<see cref="cr_accelerator"/>).</summary>
+    Carried,
+}
+
 /// <summary>The tags the highway tests.</summary>
 public static class HighwayTags
 {

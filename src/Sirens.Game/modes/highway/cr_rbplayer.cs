@@ -57,6 +57,9 @@ public partial class cr_rbplayer : Behaviour
     /// <summary>Played at a crash.</summary>
     public AudioSource? crashsound;
 
+    /// <summary>False when another controller on the car pushes and steers it: this one then only ends the run.</summary>
+    public bool drives = true;
+
     /// <summary>How the run stands.</summary>
     public HighwayDrive state { get; private set; }
 
@@ -85,8 +88,11 @@ public partial class cr_rbplayer : Behaviour
     {
         if (state != HighwayDrive.Driving) return;
         // Steering is read each frame and acted on at the steps between.
-        steer = (rbb?.Pressed == true ? 1f : 0f) - (cb?.Pressed == true ? 1f : 0f);
-        if (steer == 0f) steer = StickSteer();
+        if (drives)
+        {
+            steer = (rbb?.Pressed == true ? 1f : 0f) - (cb?.Pressed == true ? 1f : 0f);
+            if (steer == 0f) steer = StickSteer();
+        }
         // Whichever button is held: a car under the road has fallen.
         if (Transform.Position.Y < FallHeight) Fall();
         float z = Transform.Position.Z;
@@ -110,7 +116,7 @@ public partial class cr_rbplayer : Behaviour
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
-        if (rb == null || state != HighwayDrive.Driving) return;
+        if (rb == null || !drives || state != HighwayDrive.Driving) return;
         float dt = Time.DeltaTime;
         // The car keeps its nose down the road: knocks turn it no more than they roll it.
         rb.AngularVelocity = Vector3.Zero;

@@ -25,6 +25,7 @@ public static partial class HighwayRoad
         public required HighwayEnvironment Env;
         public GameObject Car = null!, Spawner = null!;
         public cr_rbplayer Drive = null!;
+        public accelermeter? Tilt;
         public scene Flow = null!;
         public pusee Pause = null!;
         public HighwayScore Score = null!;
@@ -109,8 +110,28 @@ public static partial class HighwayRoad
         Sound(car, Synth.EngineHum, 0.18f, loop: true);
         p.Car = car;
         p.Drive = d;
+        Controller(p, car);
         p.Score = car.AddComponent<HighwayScore>();
         p.Score.pickup = Sound(car, Synth.Coin, 0.35f);
+    }
+
+    /// <summary>The row's controller on the car; the run's ending stays with <see cref="cr_rbplayer"/>.</summary>
+    private static void Controller(Parts p, GameObject car)
+    {
+        switch (p.Env.Control)
+        {
+            case HighwayControl.Tilt:
+            case HighwayControl.FirmTilt:
+                p.Tilt = p.Env.Control == HighwayControl.Tilt ? car.AddComponent<accelermeter>() : car.AddComponent<cr_acce>();
+                (p.Tilt.acc, p.Tilt.maxacc, p.Tilt.sidefrc, p.Tilt.speedmltipliwer) = (8f, 20f, 22f, 0.5f);
+                p.Drive.drives = false;
+                break;
+            case HighwayControl.Carried:
+                var carried = car.AddComponent<cr_accelerator>();
+                (carried.acc, carried.sideacc) = (24f, 22f);
+                p.Drive.drives = false;
+                break;
+        }
     }
 
     private static AudioSource Sound(GameObject go, AudioClip clip, float volume, bool loop = false)
