@@ -24,6 +24,7 @@ public class HighwayAutopilot : Behaviour
     // On a tilt road the buttons are the pedals: it holds GO and steers with the keys that stand in for the tilt.
     private bool tilted;
     private readonly List<cr_cars> live = new(64);
+    private readonly List<rigidbodycars> groups = new(64);
 
     /// <summary>True when the environment asks for it.</summary>
     public static bool Wanted => Environment.GetEnvironmentVariable(Switch) == "1";
@@ -58,8 +59,10 @@ public class HighwayAutopilot : Behaviour
         seconds++;
         live.Clear();
         App.FindAll(live);
+        groups.Clear();
+        App.FindAll(groups);
         var run = HighwayRun.Of(App);
-        Log.Info($"Highway sample {seconds}s: {road?.Tiles.Count ?? 0} pieces, {live.Count} cars, {(car?.Transform.Position.Z ?? 0f):0}m, " +
+        Log.Info($"Highway sample {seconds}s: {road?.Tiles.Count ?? 0} pieces, {live.Count + groups.Count} cars, {(car?.Transform.Position.Z ?? 0f):0}m, " +
                  $"{run.CoinsTaken} coins taken, {run.NearMissCoins} near-miss coins, {car?.state}");
         if (seconds % 60 == 0)
             Log.Info($"Highway memory at {seconds / 60} min: {GC.GetTotalMemory(true) / 1024} KiB managed after a collection, {Environment.WorkingSet / 1024} KiB working set");

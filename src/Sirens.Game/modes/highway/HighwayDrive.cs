@@ -24,6 +24,17 @@ public enum HighwayControl
     Carried,
 }
 
+/// <summary>How a highway road's traffic drives.</summary>
+public enum TrafficDrive
+{
+    /// <summary>A steady pull each step, gone 8 units behind the player (<see cref="cr_cars"/>).</summary>
+    Steady,
+    /// <summary>A steady push, hopping off obstacles (<see cref="cars"/>, taken away by <see cref="rigidbodycars"/>).</summary>
+    Pushed,
+    /// <summary>Rivals whose push grows while the player drives (<see cref="sr_cars"/>, taken away by <see cref="rigidbodycars"/>).</summary>
+    Rivals,
+}
+
 /// <summary>The tags the highway tests.</summary>
 public static class HighwayTags
 {

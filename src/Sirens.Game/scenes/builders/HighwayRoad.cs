@@ -157,7 +157,7 @@ public static partial class HighwayRoad
     {
         p.Spawner = new GameObject(p.App, "spawnvehciles");
         var s = p.Spawner.AddComponent<spawnvehciles>();
-        s.enemies = HighwayTraffic.Kinds.Select(k => new Template("traffic_" + k.Name, go => HighwayTraffic.Build(go, k, p.Boom))).ToArray();
+        s.enemies = HighwayTraffic.Kinds.Select(k => new Template("traffic_" + k.Name, go => HighwayTraffic.Build(go, k, p.Env.Traffic, p.Boom))).ToArray();
         s.a = s.enemies.Length;
         (s.spawnvalues, s.startwait, s.spawnleastwait, s.spawnmostwait) = (new Vector3(0, 0, 20f), 2, 0.9f, 1.6f);
         (s.follow, s.ahead, s.lanes) = (p.Car.Transform, 150f, Lanes);
