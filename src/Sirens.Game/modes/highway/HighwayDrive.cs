@@ -35,6 +35,17 @@ public enum TrafficDrive
     Rivals,
 }
 
+/// <summary>What a wreck does to a highway road's car.</summary>
+public enum CrashReaction
+{
+    /// <summary>The car blows up and the panel comes 3 s later (<see cref="cr_rbplayer"/>).</summary>
+    Wreck,
+    /// <summary>The car burns where it stands and the panel comes 3 s later (<see cref="carcrash"/>).</summary>
+    Burn,
+    /// <summary>The car is blown away and the panel comes 1 s later (<see cref="collideube"/>).</summary>
+    Vanish,
+}
+
 /// <summary>The tags the highway tests.</summary>
 public static class HighwayTags
 {

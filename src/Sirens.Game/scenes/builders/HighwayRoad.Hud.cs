@@ -24,6 +24,9 @@ public static partial class HighwayRoad
         p.Score.wallet = p.Wallet;
         // A tilt car's speed shows its push; the distance is the run's.
         if (p.Tilt != null) (p.Tilt.speed, p.Drive.speed) = (p.Drive.speed, new());
+        // The road's own crash reaction shows the same panel and puts away the same quick AGAIN.
+        if (p.Burn != null) (p.Burn.retry, p.Burn.banner, p.Burn.speed) = (p.Drive.panel, p.Drive.crashbanner, p.Drive.speedp);
+        if (p.Vanish != null) (p.Vanish.panel, p.Vanish.banner) = (p.Drive.panel, p.Drive.crashbanner);
     }
 
     /// <summary>One layout's driving screen: distance, best, speed and coins; the controls; the crash banner with its quick
