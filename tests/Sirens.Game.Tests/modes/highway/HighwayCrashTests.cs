@@ -44,3 +44,27 @@ public class HighwayCrashTests
         Assert.Single(app.Log.Lines, l => l.Text.Contains("level panel shown"));
     }
 }
+
+/// <summary>The revive panel's focus, whatever the player was doing as the car left the road.</summary>
+public class HighwayReviveFocusTests
+{
+    [Theory]
+    // Nothing held, steering off either side, braking, on the buttons' road and a tilt road.
+    [InlineData(2, null)]
+    [InlineData(2, Sirens.Engine.Input.Key.D)]
+    [InlineData(2, Sirens.Engine.Input.Key.A)]
+    [InlineData(2, Sirens.Engine.Input.Key.Right)]
+    [InlineData(2, Sirens.Engine.Input.Key.S)]
+    [InlineData(5, Sirens.Engine.Input.Key.D)]
+    public void The_focus_lands_on_revive_when_the_car_leaves_the_road(int scene, Sirens.Engine.Input.Key? held)
+    {
+        using var app = HighwayTests.Highway(scene);
+        var car = app.FindFirst<cr_rbplayer>()!;
+        if (held is { } k) app.Input.QueueKey(k, true);
+        app.RunFrames(10);
+        car.GetComponent<Rigidbody>()!.MovePosition(new Vector3(30, 0.5f, car.Transform.Position.Z));
+        app.RunFrames(120);
+        Assert.Equal(HighwayDrive.Fallen, car.state);
+        Assert.Equal("revive_button_l", app.Ui.Focus.Focused?.GameObject.Name);
+    }
+}
