@@ -4,7 +4,7 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.modes.highway;
 
-/// <summary>A driver for long scripted runs (SIRENS_AUTOPILOT=1): drives again after a wreck, revives after a fall, holds the steering buttons towards the lane the
+/// <summary>A driver for long scripted runs (SIRENS_AUTOPILOT=1): drives again after a wreck, revives after a fall, holds the steering buttons (on a tilt road GO, steering with A/D) towards the lane the
 /// traffic leaves clear, and once a game second logs the road's pieces, the live traffic and the coins taken, and once
 /// a minute the process's memory. It never touches the game's random draws.</summary>
 public class HighwayAutopilot : Behaviour
