@@ -65,7 +65,12 @@ public sealed class Focus
         if (!laidOut) _ui.Layout();
         Gather();
         FollowPointer();
-        if (_focused is not { } f || !_candidates.Contains(f)) Refocus();
+        if (_focused is not { } f || !_candidates.Contains(f))
+        {
+            Refocus();
+            // A key held from before this screen came (steering into the edge) does not walk it off its first button.
+            _repeating = Key.None;
+        }
         else if (!_players && !f.FocusFirst && First() is { FocusFirst: true } first) _focused = first;
         Move();
         Press();

@@ -45,6 +45,30 @@ public partial class HighwayRunTests
         Assert.InRange(coins, paid, paid + 12);
     }
 
+    [Theory]
+    // swamp: tilt and pushed traffic; night: rivals; factories: carried at a set pace.
+    [InlineData(19)]
+    [InlineData(22)]
+    [InlineData(16)]
+    public void Two_minutes_on_the_other_roads_keep_their_road_and_traffic_in_bounds(int scene)
+    {
+        var run = SirensProcess.Run(null, Autopilot, "--headless", "--list", "highway", "--scene", scene.ToString(CultureInfo.InvariantCulture),
+            "--frames", "7200", "--seed", "5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[error]", run.Errors);
+        var samples = Sample().Matches(run.Errors);
+        Assert.InRange(samples.Count, 110, 121);
+        int most = 0;
+        foreach (Match m in samples)
+        {
+            Assert.Equal(4, int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+            int cars = int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.InRange(cars, 0, 16);
+            most = Math.Max(most, cars);
+        }
+        Assert.True(most > 2, "there was traffic");
+    }
+
     [Fact]
     public void The_same_seed_crashes_at_the_same_distance_at_30_60_and_144_frames_a_second()
     {

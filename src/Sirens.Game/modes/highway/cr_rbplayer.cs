@@ -57,6 +57,13 @@ public partial class cr_rbplayer : Behaviour
     /// <summary>Played at a crash.</summary>
     public AudioSource? crashsound;
 
+    /// <summary>False when another controller on the car pushes and steers it: this one then only ends the run.</summary>
+    public bool drives = true;
+
+    /// <summary>False when the road's own crash reaction (<see cref="carcrash"/>, <see cref="collideube"/>) is on the
+    /// car: a wreck then only ends the run and shows the quick AGAIN.</summary>
+    public bool reacts = true;
+
     /// <summary>How the run stands.</summary>
     public HighwayDrive state { get; private set; }
 
@@ -85,8 +92,11 @@ public partial class cr_rbplayer : Behaviour
     {
         if (state != HighwayDrive.Driving) return;
         // Steering is read each frame and acted on at the steps between.
-        steer = (rbb?.Pressed == true ? 1f : 0f) - (cb?.Pressed == true ? 1f : 0f);
-        if (steer == 0f) steer = StickSteer();
+        if (drives)
+        {
+            steer = (rbb?.Pressed == true ? 1f : 0f) - (cb?.Pressed == true ? 1f : 0f);
+            if (steer == 0f) steer = StickSteer();
+        }
         // Whichever button is held: a car under the road has fallen.
         if (Transform.Position.Y < FallHeight) Fall();
         float z = Transform.Position.Z;
@@ -110,7 +120,7 @@ public partial class cr_rbplayer : Behaviour
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
-        if (rb == null || state != HighwayDrive.Driving) return;
+        if (rb == null || !drives || state != HighwayDrive.Driving) return;
         float dt = Time.DeltaTime;
         // The car keeps its nose down the road: knocks turn it no more than they roll it.
         rb.AngularVelocity = Vector3.Zero;
@@ -137,20 +147,17 @@ public partial class cr_rbplayer : Behaviour
         if (state != HighwayDrive.Driving || !collision.CompareTag(HighwayTags.Wreck)) return;
         state = HighwayDrive.Crashed;
         foreach (var b in crashbanner) b.SetActive(true);
+        Log.Info(FormattableString.Invariant($"Highway: crashed at {Transform.Position.Z:0}m, {Time.Now:0.00} s"));
+        // Whatever the road's reaction, the speed goes and traffic stops coming.
+        foreach (var s in speedp) s.SetActive(false);
+        spawner?.SetActive(false);
+        if (!reacts) return;
         GameObject.SetActive(false);
         if (particle != null) Spawn(particle, Transform.Position, Quaternion.Identity);
         Invoke(newlvl, PanelDelay);
-        foreach (var s in speedp) s.SetActive(false);
-        spawner?.SetActive(false);
         crashsound?.Play();
-        Log.Info(FormattableString.Invariant($"Highway: crashed at {Transform.Position.Z:0}m, {Time.Now:0.00} s"));
     }
 
     /// <summary>Shows the level panel.</summary>
-    public void newlvl()
-    {
-        foreach (var b in crashbanner) b.SetActive(false);
-        foreach (var p in panel) p.SetActive(true);
-        Log.Info(FormattableString.Invariant($"Highway: level panel shown at {Time.Now:0.00} s"));
-    }
+    public void newlvl() => HighwayPanels.Show(this, panel, crashbanner);
 }

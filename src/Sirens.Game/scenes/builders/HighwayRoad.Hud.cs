@@ -22,6 +22,11 @@ public static partial class HighwayRoad
         p.Wallet.coins = p.Score.coins[0];
         p.Score.coins.RemoveAt(0);
         p.Score.wallet = p.Wallet;
+        // A tilt car's speed shows its push; the distance is the run's.
+        if (p.Tilt != null) (p.Tilt.speed, p.Drive.speed) = (p.Drive.speed, new());
+        // The road's own crash reaction shows the same panel and puts away the same quick AGAIN.
+        if (p.Burn != null) (p.Burn.retry, p.Burn.banner, p.Burn.speed) = (p.Drive.panel, p.Drive.crashbanner, p.Drive.speedp);
+        if (p.Vanish != null) (p.Vanish.panel, p.Vanish.banner) = (p.Drive.panel, p.Drive.crashbanner);
     }
 
     /// <summary>One layout's driving screen: distance, best, speed and coins; the controls; the crash banner with its quick
@@ -33,7 +38,7 @@ public static partial class HighwayRoad
         var d = p.Drive;
         MenuKit.Back(canvas, "highway_back" + x, p.Flow.levelselect, nameof(scene.levelselect)).Focusable = false;
         Readouts(p, l, canvas);
-        Controls(l, canvas);
+        Controls(p, l, canvas);
 
         var banner = UiKit.Stretch(canvas, "crash_banner" + x);
         UiKit.Text(banner, "crash_text" + x, "CRASH!", l.Pick(110f, 96f), Anchor.Center, new Vector2(0, l.Pick(150f, 300f)), new Vector2(700, 140), Palette.Siren);
@@ -102,13 +107,35 @@ public static partial class HighwayRoad
         s.newbest.Add(best.GameObject);
     }
 
-    /// <summary>Steer and brake buttons at the bottom corners, with their keys; GAS for the players who want it.</summary>
-    private static void Controls(Layout l, GameObject canvas)
+    /// <summary>The row's controls at the bottom corners, with their keys.</summary>
+    private static void Controls(Parts p, Layout l, GameObject canvas)
+    {
+        float size = l.Pick(150f, 140f), y = l.Pick(34f, 60f), gap = size + l.Pick(24f, 12f);
+        if (p.Tilt != null) TiltControls(p.Tilt, l, canvas, size, y);
+        else SteerControls(p.Env.Control == HighwayControl.Buttons, l, canvas, size, y, gap);
+    }
+
+    /// <summary>Tilt steers: BRAKE and GO at the bottom corners, each with a hint while it is let go.</summary>
+    private static void TiltControls(accelermeter t, Layout l, GameObject canvas, float size, float y)
     {
         string x = l.S;
-        float size = l.Pick(150f, 140f), y = l.Pick(34f, 60f), gap = size + l.Pick(24f, 12f);
+        var brake = UiKit.Hold<Crouchbutton>(canvas, "brake" + x, "BRAKE", Anchor.BottomLeft, new Vector2(30, y), size, Color.Hex("#C62828"), Key.S, Key.Down,
+            Key.GamepadLeftTrigger);
+        brake.GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
+        UiKit.Hold<rightbutton>(canvas, "gas" + x, "GO", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go, Key.W, Key.Up, Key.GamepadRightTrigger);
+        float hint = y + size + 10f;
+        t.tapbr.Add(UiKit.Text(canvas, "tapbr" + x, "HOLD TO BRAKE", 24, Anchor.BottomLeft, new Vector2(30 + size / 2, hint), new Vector2(260, 34), Palette.Paper).GameObject);
+        t.tapacc.Add(UiKit.Text(canvas, "tapacc" + x, "HOLD TO GO", 24, Anchor.BottomRight, new Vector2(-30 - size / 2, hint), new Vector2(260, 34), Palette.Gold).GameObject);
+        UiKit.Text(canvas, "tilthint" + x, "TILT TO STEER", 26, Anchor.Bottom, new Vector2(0, y + 20f), new Vector2(360, 40), Palette.Paper);
+    }
+
+    /// <summary>Steer buttons at the bottom left; brake and GAS at the bottom right where the push climbs by itself.</summary>
+    private static void SteerControls(bool pedals, Layout l, GameObject canvas, float size, float y, float gap)
+    {
+        string x = l.S;
         UiKit.Hold<Crouchbutton>(canvas, "steer_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left);
         UiKit.Hold<rightbutton>(canvas, "steer_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D, Key.Right);
+        if (!pedals) return;
         UiKit.Hold<button3>(canvas, "brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30, y), size, Color.Hex("#C62828"), Key.S, Key.Down,
             Key.GamepadLeftTrigger).GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
         UiKit.Hold<button4>(canvas, "gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30 - gap, y), size, Palette.Go, Key.W, Key.Up, Key.GamepadRightTrigger);

@@ -25,6 +25,9 @@ public static partial class HighwayRoad
         public required HighwayEnvironment Env;
         public GameObject Car = null!, Spawner = null!;
         public cr_rbplayer Drive = null!;
+        public accelermeter? Tilt;
+        public carcrash? Burn;
+        public collideube? Vanish;
         public scene Flow = null!;
         public pusee Pause = null!;
         public HighwayScore Score = null!;
@@ -106,11 +109,56 @@ public static partial class HighwayRoad
         var d = car.AddComponent<cr_rbplayer>();
         (d.particle, d.sidewaysForce, d.accleration, d.maxaccleration) = (p.Boom, 22f, 8f, 16f);
         d.crashsound = Sound(car, Synth.Wreck, 0.6f);
-        Sound(car, Synth.EngineHum, 0.18f, loop: true);
+        var engine = new GameObject(p.App, "engine", car);
+        Sound(engine, Synth.EngineHum, 0.18f, loop: true);
         p.Car = car;
         p.Drive = d;
+        Controller(p, car);
+        Crash(p, car, engine);
         p.Score = car.AddComponent<HighwayScore>();
         p.Score.pickup = Sound(car, Synth.Coin, 0.35f);
+    }
+
+    /// <summary>The row's controller on the car; the run's ending stays with <see cref="cr_rbplayer"/>.</summary>
+    private static void Controller(Parts p, GameObject car)
+    {
+        switch (p.Env.Control)
+        {
+            case HighwayControl.Tilt:
+            case HighwayControl.FirmTilt:
+                p.Tilt = p.Env.Control == HighwayControl.Tilt ? car.AddComponent<accelermeter>() : car.AddComponent<cr_acce>();
+                (p.Tilt.acc, p.Tilt.maxacc, p.Tilt.sidefrc, p.Tilt.speedmltipliwer) = (8f, 20f, 22f, 0.5f);
+                p.Drive.drives = false;
+                break;
+            case HighwayControl.Carried:
+                var carried = car.AddComponent<cr_accelerator>();
+                (carried.acc, carried.sideacc) = (24f, 22f);
+                p.Drive.drives = false;
+                break;
+        }
+    }
+
+    /// <summary>The row's crash reaction on the car; its panel is filled in with the driving screens.</summary>
+    private static void Crash(Parts p, GameObject car, GameObject engine)
+    {
+        switch (p.Env.Crash)
+        {
+            case CrashReaction.Burn:
+                var fire = new GameObject(p.App, "fire", car);
+                fire.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+                var flames = fire.AddComponent<ParticleBurst>();
+                (flames.Count, flames.Speed, flames.Size, flames.Lifetime) = (60, 4f, 1.2f, 2.5f);
+                fire.SetActive(false);
+                p.Burn = car.AddComponent<carcrash>();
+                (p.Burn.particle, p.Burn.music) = (fire, p.Drive.crashsound);
+                p.Drive.reacts = false;
+                break;
+            case CrashReaction.Vanish:
+                p.Vanish = car.AddComponent<collideube>();
+                (p.Vanish.particle, p.Vanish.music, p.Vanish.rb) = (p.Boom, engine, car.GetComponent<Rigidbody>());
+                p.Drive.reacts = false;
+                break;
+        }
     }
 
     private static AudioSource Sound(GameObject go, AudioClip clip, float volume, bool loop = false)
@@ -136,7 +184,7 @@ public static partial class HighwayRoad
     {
         p.Spawner = new GameObject(p.App, "spawnvehciles");
         var s = p.Spawner.AddComponent<spawnvehciles>();
-        s.enemies = HighwayTraffic.Kinds.Select(k => new Template("traffic_" + k.Name, go => HighwayTraffic.Build(go, k, p.Boom))).ToArray();
+        s.enemies = HighwayTraffic.Kinds.Select(k => new Template("traffic_" + k.Name, go => HighwayTraffic.Build(go, k, p.Env.Traffic, p.Boom))).ToArray();
         s.a = s.enemies.Length;
         (s.spawnvalues, s.startwait, s.spawnleastwait, s.spawnmostwait) = (new Vector3(0, 0, 20f), 2, 0.9f, 1.6f);
         (s.follow, s.ahead, s.lanes) = (p.Car.Transform, 150f, Lanes);

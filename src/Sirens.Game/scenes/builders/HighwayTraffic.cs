@@ -21,7 +21,7 @@ public static class HighwayTraffic
     ];
 
     /// <summary>Builds one car of <paramref name="kind"/>: it wrecks the player's car that touches it.</summary>
-    public static void Build(GameObject go, TrafficKind kind, Template boom)
+    public static void Build(GameObject go, TrafficKind kind, TrafficDrive drive, Template boom)
     {
         go.Tag = HighwayTags.Wreck;
         var body = new GameObject(go.App, "body", go);
@@ -32,7 +32,22 @@ public static class HighwayTraffic
         var rb = go.AddComponent<Rigidbody>();
         // The pull and the drag set its pace: steady, slower than the player.
         (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.MaxSpeed, rb.Friction) = (1f, 0.9f, 30f, true, 30f, 0f);
-        var car = go.AddComponent<cr_cars>();
-        (car.acc, car.particle) = (kind.Pull, boom);
+        switch (drive)
+        {
+            case TrafficDrive.Steady:
+                var car = go.AddComponent<cr_cars>();
+                (car.acc, car.particle) = (kind.Pull, boom);
+                break;
+            case TrafficDrive.Pushed:
+                go.AddComponent<cars>().acc = kind.Pull;
+                go.AddComponent<rigidbodycars>().parent = go;
+                break;
+            case TrafficDrive.Rivals:
+                var rival = go.AddComponent<sr_cars>();
+                // Rivals start slower than their kind and end a little faster, still short of the player's pace.
+                (rival.acc, rival.maxacc) = (kind.Pull * 0.8f, kind.Pull * 1.1f);
+                go.AddComponent<rigidbodycars>().parent = go;
+                break;
+        }
     }
 }
