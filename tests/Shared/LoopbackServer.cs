@@ -130,6 +130,8 @@ internal sealed class LoopbackServer : IDisposable
     {
         _stop.Cancel();
         try { _listener.Stop(); } catch { }
-        _listener.Close();
+        // Closing after a stop asks for the port again on Linux; when another test has taken it since, the close
+        // fails though nothing of ours is left open.
+        try { _listener.Close(); } catch (HttpListenerException) { }
     }
 }
