@@ -61,15 +61,16 @@ public class RaceMenuTests
     }
 
     [Fact]
-    public void A_locked_level_opens_nothing_and_a_level_the_build_lacks_is_not_loaded()
+    public void A_locked_level_opens_nothing_and_an_open_one_its_track()
     {
         using var app = Race(RaceFlow.Picker);
         SceneUi.Click(app, "_2_l");
         app.RunFrames(2);
         Assert.Equal(RaceFlow.Picker, app.ActiveSceneNumber);
-        app.FindFirst<loadscnes_sr>()!.level(1);
+        SceneUi.Click(app, "_1_l");
         app.RunFrames(2);
-        Assert.Equal((ModeHub.RaceList, RaceFlow.Picker), (app.ActiveList!.Name, app.ActiveSceneNumber));
+        Assert.Equal((ModeHub.RaceList, RaceFlow.FirstLevel), (app.ActiveList!.Name, app.ActiveSceneNumber));
+        Assert.NotNull(app.FindFirst<racingposition>());
     }
 
     [Theory]
