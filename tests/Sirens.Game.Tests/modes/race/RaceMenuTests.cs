@@ -84,4 +84,29 @@ public class RaceMenuTests
         app.RunFrames(10);
         Assert.Equal((list, after), (app.ActiveList!.Name, app.ActiveSceneNumber));
     }
+
+    [Theory]
+    // the answer to the question, whether the saved values are still there after it
+    [InlineData("reset_keep_l", true)]
+    [InlineData("reset_erase_l", false)]
+    public void Reset_all_asks_first_and_only_erase_takes_everything(string answer, bool kept)
+    {
+        var store = new MemoryStore();
+        store.SetInt(PrefKeys.LevelAt, 7);
+        store.SetFloat(PrefKeys.Coins, 1234);
+        store.SetFloat(PrefKeys.Highscore, 99);
+        using var app = Race(RaceFlow.Menu, store);
+        GameState.Of(app).Coins = 1234;
+        SceneUi.Click(app, "racemenu_reset_l");
+        Assert.True(SceneUi.Shown(app, "reset_question_l"));
+        // Pressing RESET ALL alone erases nothing.
+        Assert.Equal(7, store.GetInt(PrefKeys.LevelAt));
+        SceneUi.Click(app, answer);
+        app.RunFrames(3);
+        Assert.False(SceneUi.Shown(app, "reset_question_l"));
+        Assert.Equal(kept, store.HasKey(PrefKeys.LevelAt));
+        Assert.Equal(kept, store.HasKey(PrefKeys.Highscore));
+        Assert.Equal(kept ? 1234f : 0f, store.GetFloat(PrefKeys.Coins));
+        Assert.Equal(kept ? 1234f : 0f, GameState.Of(app).Coins);
+    }
 }
