@@ -38,7 +38,9 @@ public static class RaceTrack
         Grid(app, level, race);
         Player(app, race);
         Camera(app, level);
-        MenuKit.BothLayouts(app, l => Hud(app, l, race, next, level));
+        var view = flow.AddComponent<RaceHudView>();
+        (view.race, view.barWidth, view.rest, view.flash) = (race, BarWidth, Palette.PanelDark, Palette.Gold.WithAlpha(0.9f));
+        MenuKit.BothLayouts(app, l => Hud(app, l, race, view, next, level));
     }
 
     private static void Track(App app, RaceLevel level)
@@ -94,7 +96,9 @@ public static class RaceTrack
         go.AddComponent<cr_cam>().offset = new Vector3(0, 0, -12f);
     }
 
-    private static GameObject Hud(App app, Layout l, racingposition race, movetonextlevel next, RaceLevel level)
+    private const float BarWidth = 360f;
+
+    private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceLevel level)
     {
         string x = l.S;
         var canvas = UiKit.Canvas(app, "race_canvas" + x);
@@ -103,6 +107,12 @@ public static class RaceTrack
             new Vector2(110, 80), Palette.Gold));
         UiKit.Text(box, "race_of" + x, "/ " + (Rivals + 1).ToString(CultureInfo.InvariantCulture), 34, Anchor.Right, new Vector2(-18, -4),
             new Vector2(80, 50), Color.White);
+        view.boxes.Add(box.GetComponent<Image>()!);
+        // The way to the line: a bar under the level's name.
+        var bar = UiKit.Panel(canvas, "race_bar" + x, Anchor.Top, new Vector2(0, l.Pick(-80f, -200f)), new Vector2(BarWidth + 8, 22), Palette.PanelDark, 0.5f);
+        var fill = UiKit.Panel(bar, "race_bar_fill" + x, Anchor.Left, new Vector2(4, 0), new Vector2(4, 14), Palette.Go, 0.5f);
+        fill.GetComponent<UiRect>()!.Pivot = Anchor.Left;
+        view.fills.Add(fill.GetComponent<UiRect>()!);
         UiKit.Text(canvas, "race_name" + x, level.Title, 30, Anchor.Top, new Vector2(0, l.Pick(-30f, -150f)), new Vector2(500, 40), Color.White);
         var hint = UiKit.Text(canvas, "race_speed" + x, "W / ▲ faster   A D / ◀ ▶ steer", 26, Anchor.Bottom, new Vector2(0, 24), new Vector2(640, 36), Palette.Paper);
         race.speed.Add(hint.GameObject);

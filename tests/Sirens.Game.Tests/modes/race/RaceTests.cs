@@ -73,4 +73,49 @@ public class RaceTests
         app.RunFrames(2);
         Assert.Equal(loads, app.ActiveSceneNumber);
     }
+
+    [Theory]
+    // rivals put 50 units ahead of the player (the rest 50 behind), whether the ones ahead are the grid's back rows
+    // (rivals passing one another shuffle the grid's order), the place shown
+    [InlineData(1, true, 2)]
+    [InlineData(10, false, 11)]
+    [InlineData(10, true, 11)]
+    [InlineData(48, true, 49)]
+    public void The_place_is_one_plus_the_rivals_ahead_in_whatever_order_they_run(int ahead, bool backRows, int place)
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var race = Race(app);
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 2);
+        var player = app.FindWithTag(racingposition.PlayerTag)!;
+        player.Transform.Position = new System.Numerics.Vector3(0, 0, 300);
+        for (int i = 0; i < race.rivals.Count; i++)
+        {
+            int k = backRows ? race.rivals.Count - 1 - i : i;
+            var t = race.rivals[k].Transform;
+            t.Position = new System.Numerics.Vector3(t.Position.X, 0, i < ahead ? 350 + i : 250);
+        }
+        app.RunFrames(1);
+        Assert.Equal(RacePhase.Racing, race.Phase);
+        Assert.Equal(place.ToString(), race.posi[0].Text);
+    }
+
+    [Fact]
+    public void The_bar_fills_towards_the_line_and_a_change_of_place_flashes_the_place_box()
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var view = app.FindFirst<RaceHudView>()!;
+        var fill = view.fills[0];
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 10);
+        Assert.Equal(view.rest, view.boxes[0].Colour);
+        float before = fill.Size.X;
+        app.Input.QueueKey(Key.W, true);
+        int flashes = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            app.RunFrames(1);
+            if (view.boxes[0].Colour != view.rest) flashes++;
+        }
+        Assert.InRange(fill.Size.X, before + 1, view.barWidth);
+        Assert.True(flashes > 0, "overtakes flash the place");
+    }
 }
