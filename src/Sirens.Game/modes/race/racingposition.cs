@@ -90,6 +90,7 @@ public class racingposition : Behaviour
         Phase = RacePhase.Racing;
         Invoke(HideCount, 1f);
         Show(1 + rivals.Count);
+        Log.Info($"Race: GO from place {pos}");
     }
 
     private void HideCount()
@@ -107,6 +108,7 @@ public class racingposition : Behaviour
     private void Win()
     {
         Phase = RacePhase.Won;
+        Log.Info(FormattableString.Invariant($"Race: won after {RaceTime:0.0} s"));
         applause?.Play();
         Invoke(newunlocked, PanelDelay);
         tr();
@@ -120,6 +122,7 @@ public class racingposition : Behaviour
     private void Lose()
     {
         Phase = RacePhase.Lost;
+        Log.Info($"Race: lost in place {pos}");
         foreach (var s in speed) s.SetActive(false);
         foreach (var l in lostline) l.SetActive(true);
     }
