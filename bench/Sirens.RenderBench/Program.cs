@@ -14,7 +14,7 @@ using Model = Sirens.Engine.Rendering.Model;
 // of the same parts; the main menu at 1280x720 and 720x1280; then the program itself started as the player starts it.
 // Run under a display tall enough for the portrait menu (xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project bench/Sirens.RenderBench).
 // Arguments: the box counts to measure (default 300 1500), --seconds S per measurement (default 3), --rounds N of the
-// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, city, highway, start, frames (default all), --sirens
+// chase (default 10), --only SECTION[,SECTION] of boxes, arenas, cubes, chase, helpers, menu, city, highway, race, start, frames (default all), --sirens
 // PATH of the program to start (default the copy built beside this bench).
 
 if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.Startup.BareWindow();
@@ -22,7 +22,7 @@ if (args.Length == 1 && args[0] == "--bare-window") return Sirens.RenderBench.St
 var counts = new List<int>();
 double seconds = 3;
 int rounds = 10;
-var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "city", "highway", "start", "frames" };
+var sections = new HashSet<string> { "boxes", "arenas", "cubes", "chase", "helpers", "menu", "city", "highway", "race", "start", "frames" };
 string sirens = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "sirens.exe" : "sirens");
 for (int i = 0; i < args.Length; i++)
 {
@@ -95,6 +95,12 @@ using (var renderer = new Renderer(log))
         Console.WriteLine("the highway's rainy forest at 1280x720 for a minute of play, the autopilot driving:");
         Raylib.SetWindowSize(1280, 720);
         MeasureHighway(renderer, Math.Max(60, seconds));
+    }
+    if (sections.Contains("race"))
+    {
+        Console.WriteLine("the race's first level at 1280x720, 49 rivals in sight from the back of the grid:");
+        Raylib.SetWindowSize(1280, 720);
+        MeasureRace(renderer, seconds);
     }
 }
 Raylib.CloseWindow();
@@ -204,6 +210,24 @@ static void MeasureHighway(Renderer renderer, double seconds)
     var run = Sirens.Game.modes.highway.HighwayRun.Of(app);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"highway  {times.Count / clock.Elapsed.TotalSeconds,6:0.0} fps  median {median:0.00} ms  99th {p99:0.00} ms  longest {longest:0.00} ms ({longest / median:0.0}x the median), {run.TileSwaps} pieces swapped"));
+}
+
+// A race from the back of the grid as the window plays it, the count and its first frames left out.
+static void MeasureRace(Renderer renderer, double seconds)
+{
+    using var app = new App(new AppOptions { Log = new DebugLog { EchoToStderr = false }, ScreenWidth = 1280, ScreenHeight = 720, Random = new SeededRandom(3) });
+    Sirens.Game.scenes.GameSetup.Register(app);
+    app.UseList("race");
+    app.LoadSceneNow(2);
+    for (int i = 0; i < 200; i++) PlayFrame(renderer, app);
+    int frames = 0;
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        PlayFrame(renderer, app);
+        frames++;
+    }
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race     {frames / clock.Elapsed.TotalSeconds,6:0.0} fps  draw calls {renderer.Scene.DrawCalls}"));
 }
 
 // One frame of the game as the window plays it: update, draw, GUI pass, end of frame.

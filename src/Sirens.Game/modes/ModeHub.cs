@@ -11,6 +11,8 @@ public class ModeHub : Behaviour
     public const string CityList = "city";
     /// <summary>Scene list of the endless highway.</summary>
     public const string HighwayList = "highway";
+    /// <summary>Scene list of the track race.</summary>
+    public const string RaceList = "race";
     /// <summary>Scene list of the cop chase, and its menu's number there.</summary>
     public const string ChaseList = "chase";
     /// <summary>The cop-chase menu's scene number.</summary>
@@ -26,6 +28,9 @@ public class ModeHub : Behaviour
 
     /// <summary>Button handler: the endless highway's intro.</summary>
     public void highway() => Enter(App, HighwayList);
+
+    /// <summary>Button handler: the track race's menu.</summary>
+    public void race() => Enter(App, RaceList);
 
     /// <summary>Switches to <paramref name="list"/> and loads its scene 0.</summary>
     public static void Enter(App app, string list)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
 using Sirens.Game.modes.city;
-using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
@@ -15,12 +14,7 @@ public static class CityLevelSelect
     {
         var flow = new GameObject(app, "levelselect").AddComponent<vd_scenes>();
         CityBackdrop.Build(app, "levels");
-        var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
-        layouts.landscape = Screen(app, flow, Layout.Wide);
-        layouts.portrait = Screen(app, flow, Layout.Tall);
-        bool tall = app.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
+        MenuKit.BothLayouts(app, l => Screen(app, flow, l));
     }
 
     private static GameObject Screen(App app, vd_scenes flow, Layout l)

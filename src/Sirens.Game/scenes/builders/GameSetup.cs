@@ -16,6 +16,7 @@ public static class GameSetup
         app.AddSceneList(ChaseScenes.Create());
         app.AddSceneList(CityScenes.Create());
         app.AddSceneList(HighwayScenes.Create());
+        app.AddSceneList(RaceScenes.Create());
         app.AddSceneList(GarageScenes.Create());
         app.UseList(ChaseList);
         PresetChoices(app);

@@ -4,7 +4,6 @@ using Sirens.Engine;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
 using Sirens.Game.modes.highway;
-using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
@@ -17,12 +16,7 @@ public static class HighwayPicker
     {
         var picker = new GameObject(app, "scene").AddComponent<scene>();
         CityBackdrop.Build(app, "picker");
-        var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
-        layouts.landscape = Screen(app, picker, Layout.Wide);
-        layouts.portrait = Screen(app, picker, Layout.Tall);
-        bool tall = app.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
+        MenuKit.BothLayouts(app, l => Screen(app, picker, l));
     }
 
     private static GameObject Screen(App app, scene picker, Layout l)

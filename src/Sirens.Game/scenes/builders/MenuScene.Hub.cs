@@ -16,6 +16,8 @@ public static partial class MenuScene
             h => h.city, nameof(ModeHub.city)),
         ("hub_highway", "HIGHWAY", "One road without end,\n21 places to drive it.\nHow far can you get?", MenuKit.Rush,
             h => h.highway, nameof(ModeHub.highway)),
+        ("hub_race", "TRACK RACE", "Race 49 rivals to the line.\nWin a level to open the\nnext, twelve in all.", Palette.Go,
+            h => h.race, nameof(ModeHub.race)),
     ];
 
     /// <summary>The way from home to the side modes: a MORE MODES button beside the main buttons.</summary>
@@ -38,8 +40,8 @@ public static partial class MenuScene
         MenuKit.Title(s.Hub, "hub_title" + x, "MORE MODES", l);
         p.Backs.Add(MenuKit.Back(s.Hub, "hub_back" + x, p.Hub.back, nameof(ModeHub.back)));
 
-        var card = l.Pick(new Vector2(420, 360), new Vector2(520, 460));
-        // In landscape up to three cards side by side, the row as wide as the cards there are.
+        var card = l.Pick(new Vector2(380, 360), new Vector2(520, 460));
+        // In landscape up to three cards side by side (three fit a 1280-wide screen), the row as wide as the cards there are.
         var cards = HubCards();
         var menu = Pages(s.Hub, "hub", l, card + Ring, l.Pick(Math.Min(cards.Length, 3), 1), l.Pick(-10f, 20f));
         bool first = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.UI;
+using Sirens.Game.toolkit;
 using Sirens.Game.ui_motion;
 
 namespace Sirens.Game.scenes;
@@ -28,6 +29,19 @@ public sealed record Layout(bool Portrait)
 /// shapes placed by fractions of the screen.</summary>
 public static class MenuKit
 {
+    /// <summary>A screen built once for each layout (landscape first), the one that fits the window on show and a
+    /// switch that follows the window's shape.</summary>
+    public static LayoutSwitch BothLayouts(App app, Func<Layout, GameObject> screen)
+    {
+        var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
+        layouts.landscape = screen(Layout.Wide);
+        layouts.portrait = screen(Layout.Tall);
+        bool tall = app.Input.IsPortraitLayout;
+        layouts.landscape.SetActive(!tall);
+        layouts.portrait.SetActive(tall);
+        return layouts;
+    }
+
     /// <summary>The rich brown of the gift chest.</summary>
     public static readonly Color Wood = Color.Hex("#8D5524");
     /// <summary>A calm orange for the second play entry.</summary>

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Sirens.Engine;
+using Sirens.Engine.Audio;
+using Sirens.Engine.Rendering;
+using Sirens.Engine.UI;
+using Sirens.Game.core;
+using Sirens.Game.modes.highway;
+using Sirens.Game.modes.race;
+
+namespace Sirens.Game.scenes;
+
+/// <summary>A race level from its row: the track and its line, the grid of 49 rivals ahead of the player, the
+/// player's car, the follow camera and the race screens of both layouts.</summary>
+public static class RaceTrack
+{
+    /// <summary>How many rivals race.</summary>
+    public const int Rivals = 49;
+    /// <summary>Rivals a row of the grid, the gap across and along it, and the first row's distance ahead.</summary>
+    public const int GridAcross = 7;
+    private const float GridGapX = 2.6f, GridGapZ = 6f, GridFront = 8f, HalfWidth = 9f;
+
+    private static readonly Color[] RivalColours =
+        [Color.Hex("#E53935"), Color.Hex("#1E88E5"), Color.Hex("#FDD835"), Color.Hex("#8E24AA"), Color.Hex("#FB8C00"), Color.Hex("#00897B"), Color.Hex("#ECEFF1")];
+
+    /// <summary>Builds level <paramref name="level"/>.</summary>
+    public static void Build(App app, RaceLevel level)
+    {
+        var flow = new GameObject(app, "raceflow");
+        flow.AddComponent<loadscnes_sr>();
+        var next = flow.AddComponent<movetonextlevel>();
+        var race = flow.AddComponent<racingposition>();
+        (race.next, race.finishZ) = (next, level.Length);
+        race.applause = flow.AddComponent<AudioSource>();
+        (race.applause.Clip, race.applause.Volume) = (Synth.Applause, 0.7f);
+        flow.AddComponent<coin>();
+        Track(app, level);
+        Grid(app, level, race);
+        Player(app, race);
+        Camera(app, level);
+        var view = flow.AddComponent<RaceHudView>();
+        (view.race, view.barWidth, view.rest, view.flash) = (race, BarWidth, Palette.PanelDark, Palette.Gold.WithAlpha(0.9f));
+        MenuKit.BothLayouts(app, l => Hud(app, l, race, view, next, level));
+    }
+
+    private static void Track(App app, RaceLevel level)
+    {
+        var sun = new GameObject(app, "directionlight");
+        sun.Transform.Rotation = MathUtil.Euler(50, -25, 0);
+        sun.AddComponent<Light>().Intensity = 1f;
+        app.Render.FogColour = level.Sky;
+        app.Render.FogDistance = 500f;
+        float length = level.Length + 200f;
+        var ground = new GameObject(app, "ground");
+        ground.Transform.Position = new Vector3(0, -0.02f, length / 2 - 50f);
+        Models.Ground(ground, new Vector2(240f, length + 100f), level.Ground);
+        var track = new GameObject(app, "track");
+        track.Transform.Position = new Vector3(0, 0, length / 2 - 50f);
+        Models.Ground(track, new Vector2(HalfWidth * 2 + 3f, length + 100f), level.Track);
+        var line = new GameObject(app, "finish");
+        line.Transform.Position = new Vector3(0, 0.02f, level.Length);
+        Models.Ground(line, new Vector2(HalfWidth * 2 + 3f, 2f), Color.White);
+    }
+
+    // Front rows run a little quicker than the back, and every rival's pace swings on its own beat.
+    private static void Grid(App app, RaceLevel level, racingposition race)
+    {
+        for (int i = 0; i < Rivals; i++)
+        {
+            int col = i % GridAcross, row = i / GridAcross;
+            var go = new GameObject(app, "r" + (i + 2).ToString(CultureInfo.InvariantCulture));
+            go.Transform.Position = new Vector3((col - (GridAcross - 1) / 2f) * GridGapX, 0, GridFront + (Rivals / GridAcross - 1 - row) * GridGapZ);
+            Models.Car(go, RivalColours[(i + row) % RivalColours.Length]);
+            var r = go.AddComponent<RaceRival>();
+            float back = 1f - (float)i / (Rivals - 1);
+            (r.race, r.pace, r.phase) = (race, level.Pace + (back - 0.5f) * level.Spread, i * 2.399f);
+            race.rivals.Add(go);
+        }
+    }
+
+    private static void Player(App app, racingposition race)
+    {
+        var car = new GameObject(app, "race_car") { Tag = racingposition.PlayerTag };
+        SideCarModels.Build(car, SideCarModels.Race[0]);
+        var d = car.AddComponent<RaceDriver>();
+        (d.race, d.halfWidth) = (race, HalfWidth);
+    }
+
+    private static void Camera(App app, RaceLevel level)
+    {
+        var go = new GameObject(app, "maincamera");
+        go.Transform.Position = new Vector3(0, 6.5f, -12f);
+        go.Transform.Rotation = MathUtil.Euler(16, 0, 0);
+        var cam = go.AddComponent<Camera>();
+        (cam.FieldOfView, cam.Far, cam.Background) = (app.Input.IsPortraitLayout ? 78f : 60f, 600f, level.Sky);
+        go.AddComponent<cr_cam>().offset = new Vector3(0, 0, -12f);
+    }
+
+    private const float BarWidth = 360f;
+
+    private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceLevel level)
+    {
+        string x = l.S;
+        var canvas = UiKit.Canvas(app, "race_canvas" + x);
+        var box = UiKit.Panel(canvas, "race_place" + x, Anchor.TopLeft, new Vector2(24, -24), new Vector2(220, 110), Palette.PanelDark, 0.25f);
+        race.posi.Add(UiKit.Text(box, "posi" + x, (Rivals + 1).ToString(CultureInfo.InvariantCulture), 64, Anchor.Left, new Vector2(20, 0),
+            new Vector2(110, 80), Palette.Gold));
+        UiKit.Text(box, "race_of" + x, "/ " + (Rivals + 1).ToString(CultureInfo.InvariantCulture), 34, Anchor.Right, new Vector2(-18, -4),
+            new Vector2(80, 50), Color.White);
+        view.boxes.Add(box.GetComponent<Image>()!);
+        // The way to the line: a bar under the level's name.
+        var bar = UiKit.Panel(canvas, "race_bar" + x, Anchor.Top, new Vector2(0, l.Pick(-80f, -200f)), new Vector2(BarWidth + 8, 22), Palette.PanelDark, 0.5f);
+        var fill = UiKit.Panel(bar, "race_bar_fill" + x, Anchor.Left, new Vector2(4, 0), new Vector2(4, 14), Palette.Go, 0.5f);
+        fill.GetComponent<UiRect>()!.Pivot = Anchor.Left;
+        view.fills.Add(fill.GetComponent<UiRect>()!);
+        UiKit.Text(canvas, "race_name" + x, level.Title, 30, Anchor.Top, new Vector2(0, l.Pick(-30f, -150f)), new Vector2(500, 40), Color.White);
+        var hint = UiKit.Text(canvas, "race_speed" + x, "W / ▲ faster   A D / ◀ ▶ steer", 26, Anchor.Bottom, new Vector2(0, 24), new Vector2(640, 36), Palette.Paper);
+        race.speed.Add(hint.GameObject);
+        race.count.Add(UiKit.Text(canvas, "race_count" + x, "3", 140, Anchor.Center, new Vector2(0, 60), new Vector2(400, 180), Palette.Gold));
+        race.finishline.Add(EndPanel(canvas, "race_won" + x, "YOU WIN!", "+" + racingposition.WinCoins + " coins", l,
+            ("race_next" + x, "NEXT", Palette.Go, next.btn, nameof(movetonextlevel.btn))));
+        race.lostline.Add(EndPanel(canvas, "race_lost" + x, "RACE LOST", "A rival took the line first.", l,
+            ("race_again" + x, "AGAIN", Palette.Go, () => app.LoadScene(app.ActiveSceneNumber), "again")));
+        return canvas;
+    }
+
+    private static GameObject EndPanel(GameObject canvas, string name, string title, string words, Layout l,
+        (string Name, string Text, Color Colour, Action Click, string Handler) first)
+    {
+        var size = l.Pick(new Vector2(640, 380), new Vector2(600, 460));
+        var panel = UiKit.Panel(canvas, name, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.2f);
+        panel.SetActive(false);
+        UiKit.Text(panel, name + "_title", title, 64, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 40, 80), Palette.Gold);
+        UiKit.Text(panel, name + "_text", words, 32, Anchor.Center, new Vector2(0, 30), new Vector2(size.X - 40, 60), Color.White);
+        var b = UiKit.Button(panel, first.Name, first.Text, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 90), first.Colour, first.Click, 40, first.Handler);
+        b.FocusFirst = true;
+        var flow = canvas.App.FindFirst<loadscnes_sr>()!;
+        UiKit.Button(panel, name + "_levels", "LEVELS", Anchor.Bottom, new Vector2(130, 40), new Vector2(220, 90), Palette.Police, flow.crops, 40,
+            nameof(loadscnes_sr.crops));
+        return panel;
+    }
+}

@@ -1,0 +1,50 @@
+using Sirens.Desktop.Tests.Support;
+
+namespace Sirens.Desktop.Tests.Modes;
+
+/// <summary>The track race through the whole program: a scripted race won and one lost, and RESET ALL's question,
+/// read back through <c>sirens store</c>.</summary>
+public class RaceRunTests
+{
+    private static RunResult Play(TempFolder dir, string scene, int frames, string script)
+    {
+        File.WriteAllText(dir.File("script.txt"), script);
+        var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--list", "race", "--scene", scene, "--frames",
+            frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.File("data"), "--input", dir.File("script.txt"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run;
+    }
+
+    private static string Store(TempFolder dir) => SirensProcess.Run(null, "store", "--data-dir", dir.File("data")).Output;
+
+    [Fact]
+    public void A_race_won_from_last_place_unlocks_the_next_level_and_a_lost_one_nothing()
+    {
+        using var dir = new TempFolder();
+        var lost = Play(dir, "2", 60 * 70, "1 key-down S\n");
+        Assert.Contains("Race: GO from place 50", lost.Errors);
+        Assert.Contains("Race: lost", lost.Errors);
+        Assert.DoesNotContain("levelAt", Store(dir));
+
+        var won = Play(dir, "2", 60 * 60, "200 key-down W\n");
+        Assert.Contains("Race: won", won.Errors);
+        Assert.Contains("levelAt\tint\t3", Store(dir));
+    }
+
+    [Fact]
+    public void Reset_all_answered_keep_changes_nothing_and_answered_erase_leaves_nothing()
+    {
+        using var dir = new TempFolder();
+        Play(dir, "2", 60 * 60, "200 key-down W\n");
+        string before = Store(dir);
+        Assert.Contains("levelAt\tint\t3", before);
+
+        Play(dir, "0", 60, "20 click racemenu_reset_l\n30 click reset_keep_l\n");
+        Assert.Equal(before, Store(dir));
+
+        Play(dir, "0", 60, "20 click racemenu_reset_l\n30 click reset_erase_l\n");
+        string after = Store(dir);
+        Assert.DoesNotContain("levelAt", after);
+        Assert.DoesNotContain("Coins", after);
+    }
+}

@@ -1,0 +1,121 @@
+using Sirens.Engine;
+using Sirens.Engine.Input;
+using Sirens.Engine.Store;
+using Sirens.Game.core;
+using Sirens.Game.modes.race;
+using Sirens.Game.Tests.scenes;
+
+namespace Sirens.Game.Tests.modes.race;
+
+/// <summary>A race through its real level scenes: the place from last to first, the win and its unlock, the loss,
+/// and what follows the last level.</summary>
+public class RaceTests
+{
+    private static racingposition Race(App app) => app.FindFirst<racingposition>()!;
+
+    [Fact]
+    public void A_race_driven_flat_out_goes_from_last_to_first_wins_and_unlocks_the_next_level()
+    {
+        var store = new MemoryStore();
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel, store);
+        var race = Race(app);
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 2);
+        Assert.Equal((RacePhase.Racing, "50"), (race.Phase, race.posi[0].Text));
+        app.Input.QueueKey(Key.W, true);
+        var seen = new List<int>();
+        for (int i = 0; i < 60 * 90 && race.Phase == RacePhase.Racing; i++)
+        {
+            app.RunFrames(1);
+            seen.Add(int.Parse(race.posi[0].Text));
+        }
+        Assert.Equal(RacePhase.Won, race.Phase);
+        Assert.Equal(1, seen[^1]);
+        Assert.True(seen.Count(p => p < 50 && p > 1) > 10, "the place falls through the field");
+        Assert.Equal(RaceFlow.FirstLevel + 1, store.GetInt(PrefKeys.LevelAt));
+        Assert.Empty(app.FindAll<RaceRival>());
+        app.RunFrames((int)(racingposition.PanelDelay * 60) + 2);
+        Assert.True(SceneUi.Shown(app, "race_won_l"));
+        // The unlock was written at the win: LEVELS, not NEXT, still finds level 2 open.
+        SceneUi.Click(app, "race_won_l_levels");
+        app.RunFrames(2);
+        Assert.Equal(RaceFlow.Picker, app.ActiveSceneNumber);
+        Assert.True(app.FindByName("_2_l")!.GetComponent<Sirens.Engine.UI.Button>()!.Interactable);
+        Assert.False(app.FindByName("_3_l")!.GetComponent<Sirens.Engine.UI.Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void A_race_left_at_cruise_is_lost_when_a_rival_crosses_the_line_and_unlocks_nothing()
+    {
+        var store = new MemoryStore();
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel, store);
+        var race = Race(app);
+        for (int i = 0; i < 60 * 120 && race.Phase != RacePhase.Lost; i++) app.RunFrames(1);
+        Assert.Equal(RacePhase.Lost, race.Phase);
+        Assert.True(SceneUi.Shown(app, "race_lost_l"));
+        Assert.Equal(0, store.GetInt(PrefKeys.LevelAt));
+        Assert.False(SceneUi.Shown(app, "race_won_l"));
+    }
+
+    [Theory]
+    // level scene, saved "levelAt", scene NEXT loads, "levelAt" after the unlock
+    [InlineData(7, 10, 8, 10)]
+    [InlineData(7, 5, 8, 8)]
+    [InlineData(13, 13, RaceFlow.Picker, 14)]
+    public void Next_goes_on_after_the_last_level_to_the_picker_and_the_unlock_never_lowers(int scene, int saved, int loads, int after)
+    {
+        var store = new MemoryStore();
+        store.SetInt(PrefKeys.LevelAt, saved);
+        using var app = RaceMenuTests.Race(scene, store);
+        var next = app.FindFirst<movetonextlevel>()!;
+        next.unlock();
+        Assert.Equal(after, store.GetInt(PrefKeys.LevelAt));
+        next.btn();
+        app.RunFrames(2);
+        Assert.Equal(loads, app.ActiveSceneNumber);
+    }
+
+    [Theory]
+    // rivals put 50 units ahead of the player (the rest 50 behind), whether the ones ahead are the grid's back rows
+    // (rivals passing one another shuffle the grid's order), the place shown
+    [InlineData(1, true, 2)]
+    [InlineData(10, false, 11)]
+    [InlineData(10, true, 11)]
+    [InlineData(48, true, 49)]
+    public void The_place_is_one_plus_the_rivals_ahead_in_whatever_order_they_run(int ahead, bool backRows, int place)
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var race = Race(app);
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 2);
+        var player = app.FindWithTag(racingposition.PlayerTag)!;
+        player.Transform.Position = new System.Numerics.Vector3(0, 0, 300);
+        for (int i = 0; i < race.rivals.Count; i++)
+        {
+            int k = backRows ? race.rivals.Count - 1 - i : i;
+            var t = race.rivals[k].Transform;
+            t.Position = new System.Numerics.Vector3(t.Position.X, 0, i < ahead ? 350 + i : 250);
+        }
+        app.RunFrames(1);
+        Assert.Equal(RacePhase.Racing, race.Phase);
+        Assert.Equal(place.ToString(), race.posi[0].Text);
+    }
+
+    [Fact]
+    public void The_bar_fills_towards_the_line_and_a_change_of_place_flashes_the_place_box()
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var view = app.FindFirst<RaceHudView>()!;
+        var fill = view.fills[0];
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 10);
+        Assert.Equal(view.rest, view.boxes[0].Colour);
+        float before = fill.Size.X;
+        app.Input.QueueKey(Key.W, true);
+        int flashes = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            app.RunFrames(1);
+            if (view.boxes[0].Colour != view.rest) flashes++;
+        }
+        Assert.InRange(fill.Size.X, before + 1, view.barWidth);
+        Assert.True(flashes > 0, "overtakes flash the place");
+    }
+}
