@@ -13,6 +13,8 @@ public class ModeHub : Behaviour
     public const string HighwayList = "highway";
     /// <summary>Scene list of the track race.</summary>
     public const string RaceList = "race";
+    /// <summary>Scene list of the arcade modes.</summary>
+    public const string ArcadeList = "arcade";
     /// <summary>Scene list of the cop chase, and its menu's number there.</summary>
     public const string ChaseList = "chase";
     /// <summary>The cop-chase menu's scene number.</summary>
@@ -31,6 +33,9 @@ public class ModeHub : Behaviour
 
     /// <summary>Button handler: the track race's menu.</summary>
     public void race() => Enter(App, RaceList);
+
+    /// <summary>Button handler: the arcade's mode picker.</summary>
+    public void arcade() => Enter(App, ArcadeList);
 
     /// <summary>Switches to <paramref name="list"/> and loads its scene 0.</summary>
     public static void Enter(App app, string list)

@@ -17,6 +17,7 @@ public static class GameSetup
         app.AddSceneList(CityScenes.Create());
         app.AddSceneList(HighwayScenes.Create());
         app.AddSceneList(RaceScenes.Create());
+        app.AddSceneList(ArcadeScenes.Create());
         app.AddSceneList(GarageScenes.Create());
         app.UseList(ChaseList);
         PresetChoices(app);

@@ -18,6 +18,8 @@ public static partial class MenuScene
             h => h.highway, nameof(ModeHub.highway)),
         ("hub_race", "TRACK RACE", "Race 49 rivals to the line.\nWin a level to open the\nnext, twelve in all.", Palette.Go,
             h => h.race, nameof(ModeHub.race)),
+        ("hub_arcade", "ARCADE", "Five short runs: a ship,\na cube, a formula car\nand more. Go far.", Color.Hex("#8E24AA"),
+            h => h.arcade, nameof(ModeHub.arcade)),
     ];
 
     /// <summary>The way from home to the side modes: a MORE MODES button beside the main buttons.</summary>
