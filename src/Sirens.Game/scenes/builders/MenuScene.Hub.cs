@@ -42,10 +42,11 @@ public static partial class MenuScene
         MenuKit.Title(s.Hub, "hub_title" + x, "MORE MODES", l);
         p.Backs.Add(MenuKit.Back(s.Hub, "hub_back" + x, p.Hub.back, nameof(ModeHub.back)));
 
-        var card = l.Pick(new Vector2(380, 360), new Vector2(520, 460));
+        var card = l.Pick(new Vector2(350, 360), new Vector2(520, 460));
         // In landscape up to three cards side by side (three fit a 1280-wide screen), the row as wide as the cards there are.
         var cards = HubCards();
-        var menu = Pages(s.Hub, "hub", l, card + Ring, l.Pick(Math.Min(cards.Length, 3), 1), l.Pick(-10f, 20f));
+        int across = l.Pick(Math.Min(cards.Length, 3), 1);
+        var menu = Pages(s.Hub, "hub", l, card + Ring, across, l.Pick(-10f, 20f), cards.Length > across);
         bool first = true;
         foreach (var c in cards)
         {
@@ -56,14 +57,14 @@ public static partial class MenuScene
             first = false;
             Pinned(UiKit.Text(b.GameObject, c.Name + "_caption" + x, c.Title, 58, Anchor.Top, new Vector2(0, -30), new Vector2(card.X - 40, 76), Color.White),
                 Anchor.Top);
-            UiKit.Text(b.GameObject, c.Name + "_text" + x, c.Text, 30, Anchor.Center, new Vector2(0, -40), new Vector2(card.X - 40, 150), Palette.Paper);
+            UiKit.Text(b.GameObject, c.Name + "_text" + x, c.Text, l.Pick(27f, 30f), Anchor.Center, new Vector2(0, -40), new Vector2(card.X - 40, 150), Palette.Paper);
         }
         menu.LayOutPages();
     }
 
-    /// <summary>A paged menu of pages of size <paramref name="page"/>, <paramref name="across"/> on show at once; in
-    /// portrait it has arrows at its sides and a dot per page under it.</summary>
-    private static ScrollingMenu Pages(GameObject screen, string name, Layout l, Vector2 page, int across, float y)
+    /// <summary>A paged menu of pages of size <paramref name="page"/>, <paramref name="across"/> on show at once; when
+    /// some pages are out of sight it has arrows at its sides and a dot per page under it.</summary>
+    private static ScrollingMenu Pages(GameObject screen, string name, Layout l, Vector2 page, int across, float y, bool arrows)
     {
         string x = l.S;
         float gap = l.Portrait ? 68f : 26f;
@@ -77,9 +78,10 @@ public static partial class MenuScene
         var mask = UiKit.Stretch(panel, name + "_mask" + x, Color.Clear);
         mask.SetActive(false);
         menu.InputMask = mask;
-        if (l.Portrait)
+        if (arrows)
         {
-            float side = panelSize.X / 2 - 40;
+            // Outside the row where there is room beside it, over its edges in portrait.
+            float side = l.Portrait ? panelSize.X / 2 - 40 : panelSize.X / 2 + 4;
             menu.ButtonScrollLeft = MenuKit.Round(screen, name + "_left" + x, "◀", Anchor.Center, new Vector2(-side, y), 64, MenuKit.Step,
                 menu.GotoPreviousPage, nameof(ScrollingMenu.GotoPreviousPage)).GameObject;
             menu.ButtonScrollRight = MenuKit.Round(screen, name + "_right" + x, "▶", Anchor.Center, new Vector2(side, y), 64, MenuKit.Step,
