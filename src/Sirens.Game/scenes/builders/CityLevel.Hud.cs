@@ -12,12 +12,7 @@ public static partial class CityLevel
 {
     private static void Huds(Parts p)
     {
-        var layouts = new GameObject(p.App, "layouts").AddComponent<LayoutSwitch>();
-        layouts.landscape = Hud(p, Layout.Wide);
-        layouts.portrait = Hud(p, Layout.Tall);
-        bool tall = p.App.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
+        MenuKit.BothLayouts(p.App, l => Hud(p, l));
     }
 
     /// <summary>One layout's driving screen: the level's name, the speed, the pedals and steering, and the panels of the

@@ -33,13 +33,8 @@ public static class CityMenu
         var p = new Parts { App = app };
         Behaviours(p);
         CityBackdrop.Build(app, "menu");
-        var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
-        layouts.landscape = Screens(p, Layout.Wide);
-        layouts.portrait = Screens(p, Layout.Tall);
+        MenuKit.BothLayouts(app, l => Screens(p, l));
         SideGarageViews.CityGarage(p.Garages[0], p.Garages[1]);
-        bool tall = app.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
     }
 
     private static void Behaviours(Parts p)

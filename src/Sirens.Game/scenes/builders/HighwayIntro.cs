@@ -17,15 +17,10 @@ public static class HighwayIntro
     {
         var intro = new GameObject(app, "cr_scenes").AddComponent<cr_scenes>();
         CityBackdrop.Build(app, "intro");
-        var layouts = new GameObject(app, "layouts").AddComponent<LayoutSwitch>();
         var garages = new List<GameObject>();
         var homes = new List<GameObject>();
-        layouts.landscape = Screen(app, intro, Layout.Wide, garages, homes);
-        layouts.portrait = Screen(app, intro, Layout.Tall, garages, homes);
+        MenuKit.BothLayouts(app, l => Screen(app, intro, l, garages, homes));
         SideGarageViews.Garage<cr_carbuy, vd_nxttn>(garages[0], garages[1], "cr", "HIGHWAY GARAGE", SideCarModels.City);
-        bool tall = app.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
         // The first panel gives way to the second by itself.
         intro.panel();
     }

@@ -12,12 +12,7 @@ public static partial class HighwayRoad
 {
     private static void Huds(Parts p)
     {
-        var layouts = new GameObject(p.App, "layouts").AddComponent<LayoutSwitch>();
-        layouts.landscape = Hud(p, Layout.Wide);
-        layouts.portrait = Hud(p, Layout.Tall);
-        bool tall = p.App.Input.IsPortraitLayout;
-        layouts.landscape.SetActive(!tall);
-        layouts.portrait.SetActive(tall);
+        MenuKit.BothLayouts(p.App, l => Hud(p, l));
         // The wallet counts on the first layout's label; the score copies it to the other.
         p.Wallet.coins = p.Score.coins[0];
         p.Score.coins.RemoveAt(0);
