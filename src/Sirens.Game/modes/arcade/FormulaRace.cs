@@ -35,6 +35,8 @@ public class FormulaRace : Behaviour
     public List<GameObject> endpanel = new();
     /// <summary>The end panels' place lines.</summary>
     public List<Label> result = new();
+    /// <summary>The controls and their hints, put away at the line.</summary>
+    public List<GameObject> controls = new();
 
     /// <summary>How the race stands.</summary>
     public FormulaPhase Phase { get; private set; }
@@ -85,6 +87,7 @@ public class FormulaRace : Behaviour
         if (player.Position.Z < finishZ) return;
         Phase = FormulaPhase.Finished;
         foreach (var r in result) r.Text = $"You crossed the line {text} of {rivals.Count + 1}.";
+        foreach (var c in controls) c.SetActive(false);
         foreach (var p in endpanel) p.SetActive(true);
         Log.Info($"Formula: finished {text}");
     }

@@ -15,7 +15,8 @@ public static partial class FormulaScene
     {
         var text = Group(p, "text", 1, (l, c) => Race(p, l, c));
         var menu = Group(p, "menubtn", 2, (l, c) => PickerButton(p, l, c));
-        var hint = Group(p, "Textt", 1, Hint);
+        var hint = Group(p, "Textt", 0, Hint);
+        p.Race.controls.Add(hint);
         (p.Garage.text, p.Garage.menubtn, p.Garage.Textt) = (text, menu, hint);
     }
 
@@ -56,21 +57,24 @@ public static partial class FormulaScene
         UiKit.Text(box, "formula_place_title" + x, "PLACE", 22, Anchor.Top, new Vector2(0, -8), new Vector2(200, 28), Palette.Paper);
         p.Race.place.Add(UiKit.Text(box, "formula_place_now" + x, FormulaRace.Ordinal(Grid.Length + 1), 54, Anchor.Bottom, new Vector2(0, 8),
             new Vector2(200, 66), Palette.Gold));
-        Controls(l, canvas);
+        p.Race.controls.Add(Controls(l, canvas));
         EndPanel(p, l, canvas);
     }
 
-    /// <summary>Steer at the bottom left, brake and gas at the bottom right, each with its keys and the gamepad's.</summary>
-    private static void Controls(Layout l, GameObject canvas)
+    /// <summary>Steer at the bottom left, brake and gas at the bottom right, each with its keys and the gamepad's; in a
+    /// group of their own, put away at the line.</summary>
+    private static GameObject Controls(Layout l, GameObject canvas)
     {
         string x = l.S;
+        var pad = UiKit.Stretch(canvas, "formula_controls" + x);
         float size = l.Pick(140f, 130f), y = l.Pick(34f, 70f), gap = size + l.Pick(24f, 14f);
-        UiKit.Hold<button3>(canvas, "formula_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left);
-        UiKit.Hold<button4>(canvas, "formula_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D, Key.Right);
-        UiKit.Hold<Crouchbutton>(canvas, "formula_brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30 - gap, y), size, Color.Hex("#C62828"),
+        UiKit.Hold<button3>(pad, "formula_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left);
+        UiKit.Hold<button4>(pad, "formula_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D, Key.Right);
+        UiKit.Hold<Crouchbutton>(pad, "formula_brake" + x, "BRAKE", Anchor.BottomRight, new Vector2(-30 - gap, y), size, Color.Hex("#C62828"),
             Key.S, Key.Down, Key.GamepadLeftTrigger).GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.24f;
-        UiKit.Hold<rightbutton>(canvas, "formula_gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go,
+        UiKit.Hold<rightbutton>(pad, "formula_gas" + x, "GAS", Anchor.BottomRight, new Vector2(-30, y), size, Palette.Go,
             Key.W, Key.Up, Key.GamepadRightTrigger);
+        return pad;
     }
 
     /// <summary>The end panel: the place at the line, RESTART in focus (the same car, paid again), GARAGE and PICKER.</summary>
