@@ -116,9 +116,10 @@ public static partial class FormulaScene
     /// <summary>The drive's follow camera, off until a pick, and the garage's view of the car on the grid.</summary>
     private static void Cameras(Parts p)
     {
-        p.DriveCamera = ArcadeStage.Camera(p.App, Start, new Vector3(0, 4.2f, -10f), 14f, Sky).GameObject;
-        p.DriveCamera.SetActive(false);
         bool tall = p.App.Input.IsPortraitLayout;
+        // A tall window looks down more steeply, so the road ahead fills it rather than the sky.
+        p.DriveCamera = ArcadeStage.Camera(p.App, Start, tall ? new Vector3(0, 6.5f, -10f) : new Vector3(0, 4.2f, -10f), tall ? 24f : 14f, Sky).GameObject;
+        p.DriveCamera.SetActive(false);
         // From beside the track on the car's own side, where no rival stands between.
         var at = tall ? Start + new Vector3(9f, 5f, 9f) : Start + new Vector3(8f, 2.8f, 6f);
         var look = tall ? Start + new Vector3(0, -2.4f, 0) : Start + new Vector3(0, -0.6f, 0);
