@@ -212,6 +212,24 @@ public class FormulaTests
         Assert.True(rivals.Max(r => r.acc) - rivals.Min(r => r.acc) > 5f);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_gas_gives_the_same_pace_at_any_frame_rate(int fps)
+    {
+        float Run(int rate)
+        {
+            using var app = Racing();
+            app.Input.QueueKey(Key.W, true);
+            app.Input.QueueKey(Key.D, true);
+            app.RunFrames(rate * 6, 1f / rate);
+            return Car(app).Transform.Position.Z;
+        }
+        float at60 = Run(60), other = Run(fps);
+        Assert.True(at60 > 100f);
+        Assert.InRange(other / at60, 0.985f, 1.015f);
+    }
+
     [Fact]
     public void Touching_a_rival_slows_the_car()
     {
