@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.UI;
 using Sirens.Game.garage;
 
@@ -37,6 +38,8 @@ public class FormulaRace : Behaviour
     public List<Label> result = new();
     /// <summary>The controls and their hints, put away at the line.</summary>
     public List<GameObject> controls = new();
+    /// <summary>The crowd at the line, for a win.</summary>
+    public AudioSource? applause;
 
     /// <summary>How the race stands.</summary>
     public FormulaPhase Phase { get; private set; }
@@ -87,6 +90,7 @@ public class FormulaRace : Behaviour
         if (player.Position.Z < finishZ) return;
         Phase = FormulaPhase.Finished;
         foreach (var r in result) r.Text = $"You crossed the line {text} of {rivals.Count + 1}.";
+        if (Place == 1) applause?.Play();
         foreach (var c in controls) c.SetActive(false);
         foreach (var p in endpanel) p.SetActive(true);
         Log.Info($"Formula: finished {text}");

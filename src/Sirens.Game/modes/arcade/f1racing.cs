@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.Physics;
 using Sirens.Game.core;
 
@@ -29,6 +30,10 @@ public class f1racing : Behaviour
     public float bump = 0.6f;
     /// <summary>The race it drives in: the car answers its controls only while it runs (none: always).</summary>
     public FormulaRace? race;
+    /// <summary>The engine's hum, silent in the garage, higher with the pace; the bump of a rival.</summary>
+    public AudioSource? engine, knock;
+    /// <summary>The pace at which the hum is at its highest, units a second.</summary>
+    public float topPace = 37.5f;
 
     private float steer;
 
@@ -45,6 +50,11 @@ public class f1racing : Behaviour
         rbb = FindFirst<rightbutton>();
         b1 = FindFirst<button3>();
         b2 = FindFirst<button4>();
+        if (engine != null)
+        {
+            engine.Volume = Driving ? 0.18f : 0f;
+            engine.Pitch = 0.6f + 0.9f * Math.Clamp(rb == null ? 0f : rb.Velocity.Z / topPace, 0f, 1.2f);
+        }
         if (rb == null || !Driving) { steer = 0f; return; }
         float dt = Time.DeltaTime;
         if (rbb is { Pressed: true }) rb.AddForce(new Vector3(0, 0, acc * dt));
@@ -75,5 +85,6 @@ public class f1racing : Behaviour
         if (rb == null || !other.GameObject.CompareTag(f1opponents.RivalTag) || other.Transform.Position.Z < Transform.Position.Z) return;
         var v = rb.Velocity;
         rb.Velocity = new Vector3(v.X, v.Y, v.Z * bump);
+        knock?.Play();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.Physics;
 using Sirens.Game.core;
 using Sirens.Game.garage;
@@ -64,6 +65,7 @@ public static partial class FormulaScene
         var go = new GameObject(p.App, "formula_flow");
         p.Race = go.AddComponent<FormulaRace>();
         p.Race.finishZ = FinishZ;
+        p.Race.applause = Sound(go, Synth.Applause, 0.7f);
         p.Garage = go.AddComponent<newcar>();
         p.Race.garage = p.Garage;
         p.Score = go.AddComponent<score>();
@@ -101,6 +103,7 @@ public static partial class FormulaScene
         (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.MaxSpeed, rb.Friction) = (1f, 0.4f, 30f, true, 60f, 0f);
         var drive = car.AddComponent<f1racing>();
         (drive.acc, drive.sidefrc, drive.halfWidth, drive.race) = (750f, 12f, HalfWidth, p.Race);
+        (drive.engine, drive.knock) = (Sound(car, Synth.EngineHum, 0f, loop: true), Sound(car, Synth.Hit, 0.5f));
         var specs = SideCarModels.Picks;
         var cars = new GameObject[specs.Count];
         for (int i = 0; i < cars.Length; i++)
@@ -111,6 +114,13 @@ public static partial class FormulaScene
         }
         p.Garage.cars = cars;
         p.Player = car;
+    }
+
+    private static AudioSource Sound(GameObject go, AudioClip clip, float volume, bool loop = false)
+    {
+        var s = go.AddComponent<AudioSource>();
+        (s.Clip, s.Volume, s.Loop, s.PlayOnAwake) = (clip, volume, loop, loop);
+        return s;
     }
 
     /// <summary>The drive's follow camera, off until a pick, and the garage's view of the car on the grid.</summary>

@@ -268,6 +268,7 @@ public class FormulaTests
         app.RunFrames(2);
         Assert.True(Shown(app, "formula_end_l"));
         Assert.Equal("You crossed the line 1st of 8.", Text(app, "formula_end_text_l"));
+        Assert.Equal(1, race.applause!.PlayCount);
         Assert.Equal("formula_restart_l", app.Ui.Focus.Focused?.GameObject.Name);
         Assert.False(Shown(app, "formula_gas_l") || Shown(app, "formula_hint_l"), "the controls are put away at the line");
         // The place stands once over the line, and the car no longer answers the gas.
