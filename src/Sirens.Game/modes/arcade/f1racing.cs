@@ -26,6 +26,8 @@ public class f1racing : Behaviour
     public float acc = 700f;
     /// <summary>Half the width of the track the car keeps within.</summary>
     public float halfWidth = 7f;
+    /// <summary>Degrees the nose turns towards the way it steers (a look; the pace across is <see cref="sidefrc"/>).</summary>
+    public float lean = 6f;
     /// <summary>Share of its forward pace the car keeps when it touches a rival.</summary>
     public float bump = 0.6f;
     /// <summary>The race it drives in: the car answers its controls only while it runs (none: always).</summary>
@@ -76,6 +78,7 @@ public class f1racing : Behaviour
         if ((p.X >= halfWidth && side > 0f) || (p.X <= -halfWidth && side < 0f)) side = 0f;
         if (MathF.Abs(p.X) > halfWidth) Transform.Position = new Vector3(Math.Clamp(p.X, -halfWidth, halfWidth), p.Y, p.Z);
         rb.Velocity = new Vector3(side, v.Y, MathF.Max(0f, v.Z));
+        Transform.Rotation = MathUtil.Euler(0, side / sidefrc * lean, 0);
     }
 
     /// <inheritdoc/>
