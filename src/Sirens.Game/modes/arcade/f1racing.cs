@@ -6,9 +6,9 @@ using Sirens.Game.core;
 
 namespace Sirens.Game.modes.arcade;
 
-/// <summary>The formula car: the accelerator pushes it along +z, the brake pushes back (both in one frame when both
-/// are held, while it rolls), and the steer buttons or the stick move it across the track, never off it. It never rolls backwards:
-/// the brake stops it, it does not reverse it. A rival it runs into slows it.</summary>
+/// <summary>The formula car: the accelerator pushes it along +z, the brake pushes back while it rolls (both in one
+/// frame when both are held), and the steer buttons or the stick move it across the track, never off it. It never
+/// rolls backwards: the brake stops it, it does not reverse it. A rival it runs into slows it.</summary>
 public class f1racing : Behaviour
 {
     /// <summary>The brake's push back, per second of the frame.</summary>
