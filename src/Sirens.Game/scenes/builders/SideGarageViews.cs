@@ -167,5 +167,74 @@ public static class SideGarageViews
         return box;
     }
 
+    /// <summary>The pick-and-pay garage (<c>newcar</c>) on a screen of each layout: a card a pick with the car's name and
+    /// what the pick costs (every pick is paid again), the balance, a video for 1000 coins and its reward window, which
+    /// pays however it is left. A card the balance does not allow does nothing. Element names are <c>newcar_*_l</c> and
+    /// <c>_p</c>; a card is named after its pick (<c>newcar_firebrdjet_l</c>).</summary>
+    public static void PickGarage(GameObject screenLandscape, GameObject screenPortrait, newcar garage, services.testing video, string title,
+        IReadOnlyList<SideCarSpec> cars)
+    {
+        ArgumentNullException.ThrowIfNull(screenLandscape);
+        ArgumentNullException.ThrowIfNull(screenPortrait);
+        ArgumentNullException.ThrowIfNull(garage);
+        ArgumentNullException.ThrowIfNull(video);
+        if (cars.Count != garage.Member.Cars) throw new ArgumentException($"{garage.Member.Name} needs {garage.Member.Cars} cars.", nameof(cars));
+        var windows = new GameObject[2];
+        foreach (var (screen, l) in new[] { (screenLandscape, Layout.Wide), (screenPortrait, Layout.Tall) })
+        {
+            string x = l.S;
+            var app = screen.App;
+            MenuKit.Title(screen, "newcar_title" + x, title, l);
+            new GameObject(app, "newcar_wallet" + x).AddComponent<coin>().coins = MenuKit.Purse(screen, "newcar_coins" + x, new Vector2(-28, -28));
+            var watch = UiKit.Button(screen, "newcar_video" + x, "▶ +" + Number(garage.Member.Reward), Anchor.TopRight, new Vector2(-28, l.Pick(-112f, -212f)),
+                new Vector2(230, 64), Palette.Siren, video.showRewardad, 30, nameof(services.testing.showRewardad));
+            watch.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
+            var offers = garage.Member.Offers;
+            for (int i = 0; i < offers.Length; i++) PickCard(screen, l, garage, offers[i], cars[garage.Member.SlotOf(offers[i])], i);
+            windows[l.Portrait ? 1 : 0] = PickReward(screen, l, garage, () => MenuKit.Show(false, windows));
+        }
+        (video.panel, video.panel2) = (windows[0], windows[1]);
+    }
+
+    /// <summary>Pick <paramref name="index"/>'s card in a grid at the bottom: four across in landscape, two in portrait.</summary>
+    private static void PickCard(GameObject screen, Layout l, newcar garage, SideOffer offer, SideCarSpec car, int index)
+    {
+        string x = l.S;
+        int across = l.Pick(4, 2), rows = (garage.Member.Offers.Length + across - 1) / across;
+        var size = l.Pick(new Vector2(290, 118), new Vector2(330, 122));
+        float gap = 14f, bottom = l.Pick(24f, 60f);
+        int col = index % across, row = rows - 1 - index / across;
+        var at = new Vector2((col - (across - 1) / 2f) * (size.X + gap), bottom + row * (size.Y + gap));
+        var card = UiKit.Button(screen, $"newcar_{offer.BuyHandler}{x}", "", Anchor.Bottom, at, size, Palette.PanelDark, () => garage.pick(offer), 30,
+            offer.BuyHandler);
+        card.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        if (offer.Item == "redf1") card.FocusFirst = true;
+        UiKit.Text(card.GameObject, $"newcar_{offer.BuyHandler}_name{x}", car.Name, 34, Anchor.Top, new Vector2(0, -14), new Vector2(size.X - 20, 44), Color.White)
+            .GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Top;
+        bool broke = offer.Rule == Afford.Broke;
+        string price = broke ? "FREE, AT 0 COINS" : Number(offer.Price);
+        var line = UiKit.Text(card.GameObject, $"newcar_{offer.BuyHandler}_price{x}", price, broke ? 24 : 34, Anchor.Bottom, new Vector2(broke ? 0 : 18, 14),
+            new Vector2(size.X - 60, 44), broke ? Palette.Go : Palette.Gold);
+        line.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        if (!broke) MenuKit.Coin(card.GameObject, $"newcar_{offer.BuyHandler}_coin{x}", Anchor.Bottom, new Vector2(-18 - price.Length * 10, 36), 32);
+    }
+
+    /// <summary>The window a watched video opens: its button, and its close, pay the reward once and close both copies.</summary>
+    private static GameObject PickReward(GameObject screen, Layout l, newcar garage, Action close)
+    {
+        string x = l.S;
+        var (shade, box) = MenuKit.Window(screen, "newcar_reward" + x, "VIDEO REWARD", l.Pick(new Vector2(640, 340), new Vector2(620, 400)));
+        UiKit.Text(box, "newcar_reward_text" + x, $"Take {Number(garage.Member.Reward)} coins for your next picks.", 28, Anchor.Center,
+            new Vector2(0, 40), new Vector2(560, 40), Palette.Paper);
+        var take = UiKit.Button(box, "newcar_reward_take" + x, "+" + Number(garage.Member.Reward) + " COINS", Anchor.Bottom, new Vector2(0, 36),
+            new Vector2(320, 100), MenuKit.Rush, garage.reward, 34, garage.Member.RewardHandler);
+        take.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        take.FocusFirst = true;
+        var shut = MenuKit.Close(box, "newcar_reward_close" + x, garage.reward, garage.Member.RewardHandler!);
+        foreach (var b in new[] { take, shut }) b.OnClick.Bind(close, "closereward");
+        shade.SetActive(false);
+        return shade;
+    }
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -177,6 +177,28 @@ public static class CarModels
         Wheels(m, 0.92f, 2.3f, 0.4f, Tyre);
     }
 
+    /// <summary>An open-wheel racer: a narrow nose, side pods, the driver's helmet, wings front and back.</summary>
+    public static void Formula(Model m, Color c)
+    {
+        var dark = Color.Hex("#212121");
+        m.Add(Box(new Vector3(0, 0.45f, 0.2f), new Vector3(0.75f, 0.42f, 3.4f), c));
+        m.Add(Box(new Vector3(0, 0.38f, 2.25f), new Vector3(0.45f, 0.28f, 0.9f), c));
+        m.Add(Box(new Vector3(0, 0.18f, 2.6f), new Vector3(1.9f, 0.08f, 0.45f), dark));
+        m.Add(Box(new Vector3(-0.62f, 0.38f, -0.35f), new Vector3(0.5f, 0.36f, 1.6f), c));
+        m.Add(Box(new Vector3(0.62f, 0.38f, -0.35f), new Vector3(0.5f, 0.36f, 1.6f), c));
+        m.Add(new ModelPart(Shape.Sphere, new Vector3(0, 0.85f, 0.05f), new Vector3(0.42f, 0.42f, 0.46f), Color.White));
+        m.Add(Box(new Vector3(0, 0.86f, 0.28f), new Vector3(0.36f, 0.1f, 0.06f), Color.Hex("#263238")));
+        m.Add(Box(new Vector3(0, 1.05f, -1.75f), new Vector3(1.6f, 0.08f, 0.5f), dark));
+        m.Add(Box(new Vector3(-0.7f, 0.78f, -1.75f), new Vector3(0.06f, 0.5f, 0.45f), c));
+        m.Add(Box(new Vector3(0.7f, 0.78f, -1.75f), new Vector3(0.06f, 0.5f, 0.45f), c));
+        m.Add(Box(new Vector3(0, 0.45f, -1.98f), new Vector3(0.3f, 0.14f, 0.06f), TailLamp, glow: true));
+        foreach (float x in new[] { -1f, 1f })
+        {
+            m.Add(new ModelPart(Shape.Cylinder, new Vector3(x, 0.36f, 1.45f), new Vector3(0.72f, 0.36f, 0.72f), Tyre, MathUtil.Euler(0, 0, 90)));
+            m.Add(new ModelPart(Shape.Cylinder, new Vector3(x * 1.02f, 0.42f, -1.2f), new Vector3(0.84f, 0.5f, 0.84f), Tyre, MathUtil.Euler(0, 0, 90)));
+        }
+    }
+
     // --- police and street ---
 
     /// <summary>The police car's body; the light bar's glowing beacons go on <paramref name="lights"/> when given.</summary>

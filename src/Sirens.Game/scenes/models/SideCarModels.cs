@@ -34,6 +34,21 @@ public static class SideCarModels
         new("_5", "TWILIGHT", m => CarModels.Limo(m, Color.Hex("#5E35B1"))),
     };
 
+    /// <summary>The pick-and-pay garage's nine, in its order: the fire truck first, the red racer second, the team's own
+    /// racer (<c>maincar</c>, never picked) third.</summary>
+    public static readonly IReadOnlyList<SideCarSpec> Picks = new SideCarSpec[]
+    {
+        new("firebridget", "FIRE TRUCK", m => CarModels.Van(m, Color.Hex("#C62828"))),
+        new("redf1", "RED RACER", m => CarModels.Formula(m, Color.Hex("#E53935"))),
+        new("maincar", "TEAM RACER", m => CarModels.Formula(m, Color.Hex("#1E63D6"))),
+        new("tank", "TANK", CopVehicles.Tank),
+        new("police", "POLICE", CopVehicles.BlueCop),
+        new("jeep", "JEEP", m => CarModels.Jeep(m, Color.Hex("#7CB342"))),
+        new("limo", "LIMO", m => CarModels.Limo(m, Color.Hex("#263238"))),
+        new("taxi", "TAXI", m => CarModels.Taxi(m, Color.Hex("#FFCA28"))),
+        new("compact", "COMPACT", m => CarModels.Hatch(m, Color.Hex("#43A047"))),
+    };
+
     /// <summary>Builds <paramref name="spec"/>'s car on <paramref name="go"/>.</summary>
     public static Model Build(GameObject go, SideCarSpec spec)
     {
