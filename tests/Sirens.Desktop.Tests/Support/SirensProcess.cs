@@ -59,8 +59,18 @@ public static class SirensProcess
                 if (value is null) info.Environment.Remove(name);
                 else info.Environment[name] = value;
             }
+        // A run that names no data folder of its own gets a fresh one: runs side by side on the user's folder would
+        // meet its lock, and the second would play without saving.
+        string? own = null;
+        bool named = Array.IndexOf(args, "--data-dir") >= 0 || (how.Environment?.ContainsKey("XDG_DATA_HOME") ?? false) ||
+            (how.Environment?.ContainsKey("HOME") ?? false);
+        if (!named)
+        {
+            own = Path.Combine(Path.GetTempPath(), "sirens-test-data-" + Guid.NewGuid().ToString("N"));
+            info.Environment["XDG_DATA_HOME"] = own;
+        }
         var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
-        return new RunningSirens(p, args);
+        return new RunningSirens(p, args, own);
     }
 
     /// <summary>The user id the sirens program can be run as to meet a folder it may not write (the tests may run
@@ -108,10 +118,13 @@ public sealed class RunningSirens : IDisposable
     private readonly Task<string> _output;
     private readonly StringBuilder _errors = new();
 
-    internal RunningSirens(Process process, string[] args)
+    private readonly string? _ownData;
+
+    internal RunningSirens(Process process, string[] args, string? ownData = null)
     {
         _process = process;
         _args = args;
+        _ownData = ownData;
         _output = process.StandardOutput.ReadToEndAsync();
         process.ErrorDataReceived += (_, e) =>
         {
@@ -168,5 +181,11 @@ public sealed class RunningSirens : IDisposable
     {
         if (!_process.HasExited) Kill();
         _process.Dispose();
+        if (_ownData != null && Directory.Exists(_ownData))
+        {
+            try { Directory.Delete(_ownData, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }
