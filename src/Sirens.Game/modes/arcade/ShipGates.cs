@@ -15,10 +15,10 @@ public class ShipGates : Behaviour
     public ArcadeRunEnd? end;
     /// <summary>The lanes' x and the heights' y, as the ship's hops reach them.</summary>
     public float[] lanes = [9.85f, 14.85f, 19.85f], heights = [-3f, 2f, 7f];
-    /// <summary>The first row's z, the distance between rows, and how many rows are out at once.</summary>
+    /// <summary>The first row's z and the distance between rows.</summary>
     public float first = 120f, gap = 40f;
-    /// <summary>Rows out at once.</summary>
-    public int rows = 9;
+    /// <summary>The rows (as the scene builds them, beacons and all); each gets its blocks here.</summary>
+    public List<GameObject> rowObjects = new();
     /// <summary>A block's size (across and up) and depth; the ship's half-length.</summary>
     public float block = 4.2f, depth = 2f, shipHalf = 1.5f;
     /// <summary>The ship's speed at the start, its gain per unit flown and its top speed.</summary>
@@ -26,23 +26,17 @@ public class ShipGates : Behaviour
     /// <summary>The blocks' colours, near and far lanes alike.</summary>
     public Color colour = Color.Hex("#FF7043"), edge = Color.Hex("#FFD54F");
 
-    private readonly List<GameObject> rowObjects = new();
     private readonly List<bool[]> closed = new();
     private float lastZ;
 
     /// <summary>The rows' closed cells, lane by lane then height by height (for tests).</summary>
     public IReadOnlyList<bool[]> Closed => closed;
-    /// <summary>The rows' objects, nearest first until one comes round.</summary>
-    public IReadOnlyList<GameObject> Rows => rowObjects;
 
     /// <inheritdoc/>
     protected override void Start()
     {
-        for (int i = 0; i < rows; i++)
+        for (int i = 0; i < rowObjects.Count; i++)
         {
-            var go = new GameObject(App, "gate" + i);
-            go.AddComponent<Model>();
-            rowObjects.Add(go);
             closed.Add(new bool[lanes.Length * heights.Length]);
             Place(i, first + i * gap);
         }
@@ -66,7 +60,7 @@ public class ShipGates : Behaviour
                 end.End("crashed", p.Z);
                 return;
             }
-            if (z < p.Z - 30f) Place(i, z + rows * gap);
+            if (z < p.Z - 30f) Place(i, z + rowObjects.Count * gap);
         }
         lastZ = p.Z;
     }
@@ -99,7 +93,7 @@ public class ShipGates : Behaviour
         }
         var go = rowObjects[i];
         go.Transform.Position = new Vector3(lanes[1], heights[1], z);
-        var m = go.GetComponent<Model>()!;
+        var m = go.GetComponent<Model>() ?? go.AddComponent<Model>();
         m.Parts.Clear();
         for (int c = 0; c < cells.Length; c++)
         {
