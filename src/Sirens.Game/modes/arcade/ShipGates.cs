@@ -57,7 +57,7 @@ public class ShipGates : Behaviour
             bool through = lastZ + shipHalf >= z - depth / 2 && p.Z - shipHalf <= z + depth / 2;
             if (through && cell >= 0 && closed[i][cell])
             {
-                end.End("crashed", p.Z);
+                end.End("CRASHED!", "crashed", p.Z);
                 return;
             }
             if (z < p.Z - 30f) Place(i, z + rowObjects.Count * gap);

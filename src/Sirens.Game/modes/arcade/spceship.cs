@@ -23,10 +23,10 @@ public class spceship : Behaviour
     public float highBound = 4f, lowBound = 0.4f;
 
     private Vector3 targetpos;
-    private Vector2 touchPosition;
     private readonly float swipeResistanceX = 70f;
     private readonly float swipeResistanceY = 100f;
-    private int swipePointer = -1;
+    private readonly HopInput hops = new();
+    private Action<Vector2, Vector2>? swipe;
     private bool wasRight, wasLeft, wasUp, wasDown;
 
     // Hops are read in the frame, never in the physics steps: a frame without a step would lose a swipe and a frame
@@ -40,38 +40,11 @@ public class spceship : Behaviour
         Transform.Position = targetpos;
         Transform.Position = MathUtil.MoveTowards(Transform.Position, targetpos, speed * dt);
         // Keys and the gamepad press the hop buttons; each press is one hop, within the same bounds as a swipe.
-        if (Rose(FindFirst<rightbutton>(), ref wasRight)) Hop(1, 0);
-        if (Rose(FindFirst<Crouchbutton>(), ref wasLeft)) Hop(-1, 0);
-        if (Rose(FindFirst<button3>(), ref wasUp)) Hop(0, 1);
-        if (Rose(FindFirst<button4>(), ref wasDown)) Hop(0, -1);
-        // A swipe ends first if its pointer went down in an earlier frame, then new ones begin, then those that began and
-        // ended inside this frame end: no swipe is lost to a quick finger or a slow frame.
-        bool earlier = swipePointer >= 0;
-        if (earlier) EndSwipe();
-        var downs = Input.PointerDowns;
-        for (int i = 0; i < downs.Count; i++)
-            if (swipePointer < 0) (touchPosition, swipePointer) = (downs[i].Position, downs[i].PointerId);
-        if (!earlier) EndSwipe();
-    }
-
-    private void EndSwipe()
-    {
-        var ups = Input.PointerUps;
-        for (int i = 0; i < ups.Count; i++)
-        {
-            if (ups[i].PointerId != swipePointer) continue;
-            swipePointer = -1;
-            Swipe(touchPosition, ups[i].Position);
-            return;
-        }
-    }
-
-    private static bool Rose(HoldButton? b, ref bool was)
-    {
-        bool now = b != null && b.Pressed;
-        bool rose = now && !was;
-        was = now;
-        return rose;
+        if (HopInput.Rose(FindFirst<rightbutton>(), ref wasRight)) Hop(1, 0);
+        if (HopInput.Rose(FindFirst<Crouchbutton>(), ref wasLeft)) Hop(-1, 0);
+        if (HopInput.Rose(FindFirst<button3>(), ref wasUp)) Hop(0, 1);
+        if (HopInput.Rose(FindFirst<button4>(), ref wasDown)) Hop(0, -1);
+        hops.Swipes(Input, swipe ??= Swipe);
     }
 
     /// <summary>A swipe from <paramref name="down"/> to <paramref name="up"/> (screen pixels): it must pass 70 across or

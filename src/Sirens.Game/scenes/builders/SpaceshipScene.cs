@@ -148,11 +148,7 @@ public static class SpaceshipScene
     private static GameObject Hud(App app, Layout l, score s, ArcadeRunEnd end)
     {
         string x = l.S;
-        var canvas = UiKit.Canvas(app, "ship_canvas" + x);
-        ArcadeStage.Distance(canvas, l, s);
-        var back = MenuKit.Back(canvas, "ship_back" + x, end.picker, nameof(ArcadeRunEnd.picker));
-        back.Focusable = false;
-        back.GetComponent<UiRect>()!.At(Anchor.TopRight, new Vector2(-28, -28), new Vector2(190, 72), Anchor.TopRight);
+        var canvas = ArcadeRunScreen.Canvas(app, l, "ship", s, end);
         float size = l.Pick(120f, 130f), y = l.Pick(60f, 200f), gap = size + 16f;
         UiKit.Hold<Crouchbutton>(canvas, "ship_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left);
         UiKit.Hold<rightbutton>(canvas, "ship_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D, Key.Right);
@@ -160,7 +156,7 @@ public static class SpaceshipScene
         UiKit.Hold<button4>(canvas, "ship_down" + x, "▼", Anchor.BottomRight, new Vector2(-30, y), size, Palette.PanelDark, Key.S, Key.Down);
         UiKit.Text(canvas, "ship_hint" + x, "SWIPE, W A S D OR ARROWS: HOP LANES AND HEIGHTS", l.Pick(26f, 24f), Anchor.Bottom, new Vector2(0, l.Pick(16f, 120f)),
             new Vector2(l.W - 40, 36), Palette.Paper);
-        ArcadeEndPanel.Build(canvas, "ship_over" + x, "CRASHED", l, end);
+        ArcadeRunScreen.EndPanel(canvas, "ship_over" + x, l, end);
         return canvas;
     }
 }
