@@ -27,16 +27,16 @@ public class ArcadeSlideRunTests
     public void A_minute_of_runs_keeps_the_best_and_a_shorter_run_leaves_it()
     {
         using var dir = new TempFolder();
-        // Seven runs of eight seconds: one lane left early on, then Enter on the end panel's RESTART.
+        // Five runs of twelve seconds: one lane left early on, then Enter on the end panel's RESTART.
         var script = new StringBuilder();
-        for (int run = 0; run < 7; run++)
+        for (int run = 0; run < 5; run++)
         {
-            int start = run * 480;
-            script.Append(FormattableString.Invariant($"{start + 100} key-down A\n{start + 102} key-up A\n{start + 470} key-down Enter\n{start + 472} key-up Enter\n"));
+            int start = run * 720;
+            script.Append(FormattableString.Invariant($"{start + 100} key-down A\n{start + 102} key-up A\n{start + 710} key-down Enter\n{start + 712} key-up Enter\n"));
         }
         var minute = Play(dir, 3600, script.ToString());
         var ends = Ends(minute);
-        Assert.True(ends.Count >= 7, minute.Errors);
+        Assert.True(ends.Count >= 5, minute.Errors);
         string store = Store(dir);
         var best = Regex.Match(store, @"Highscore\tfloat\t(\S+)");
         Assert.True(best.Success, store);

@@ -84,13 +84,14 @@ public static class SlideCubeScene
             m.Add(Models.Box(new Vector3(x, 0.15f, 0), new Vector3(0.3f, 0.3f, TargetZ + 30f), Color.Hex("#546E7A")));
     }
 
-    // Row by row the blocks cross faster and thicker, each row the other way from the one before.
+    // Two blocks a row, row by row faster, each row the other way from the one before: every row leaves a lane clear
+    // as the cube comes through (three a row would shut some rows for good).
     private static void Rows(App app, SlideCourse course)
     {
         int row = 0;
         for (float z = FirstRow; z < TargetZ - 8f; z += RowGap, row++)
         {
-            int count = row < 3 ? 2 : 3;
+            const int count = 2;
             float speed = MathF.Min(7.5f, 3f + row * 0.45f), span = course.halfWidth * 2 / count;
             for (int i = 0; i < count; i++)
             {

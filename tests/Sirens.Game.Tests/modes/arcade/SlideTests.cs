@@ -119,4 +119,40 @@ public class SlideTests
         app.RunFrames(60 * 20);
         Assert.InRange(block.Position.X, -course.halfWidth - 0.5f, course.halfWidth + 0.5f);
     }
+
+    // The rows' z, nearest first.
+    private static List<float> RowsOf(SlideCourse course) => course.blocks.Select(b => b.Position.Z).Distinct().OrderBy(z => z).ToList();
+
+    /// <summary>The rows a cube kept in <paramref name="lane"/> is hit in: run after run, each time with the rows it was
+    /// already hit in taken away.</summary>
+    private static HashSet<int> RowsHitIn(int lane)
+    {
+        var hit = new HashSet<int>();
+        while (true)
+        {
+            using var app = Slide();
+            var course = app.FindFirst<SlideCourse>()!;
+            var rows = RowsOf(course);
+            course.blocks.RemoveAll(b => hit.Contains(rows.IndexOf(b.Position.Z)));
+            var steer = app.FindFirst<SlideSteer>()!;
+            while (steer.Lane != lane) steer.Step(Math.Sign(lane - steer.Lane));
+            var end = app.FindFirst<ArcadeRunEnd>()!;
+            for (int f = 0; f < 60 * 25 && !end.Over; f++) app.RunFrames(1);
+            Assert.True(end.Over);
+            if (end.titles[0].Text != "HIT!") return hit;
+            float z = steer.Transform.Position.Z;
+            hit.Add(rows.FindIndex(r => MathF.Abs(r - z) < 2.5f));
+        }
+    }
+
+    [Fact]
+    public void Every_row_leaves_a_lane_clear_so_the_target_can_be_reached()
+    {
+        using var probe = Slide();
+        int rows = RowsOf(probe.FindFirst<SlideCourse>()!).Count;
+        var shut = new int[rows];
+        for (int lane = 0; lane < 5; lane++)
+            foreach (int row in RowsHitIn(lane)) shut[row]++;
+        for (int row = 0; row < rows; row++) Assert.True(shut[row] < 5, $"row {row} shuts every lane");
+    }
 }
