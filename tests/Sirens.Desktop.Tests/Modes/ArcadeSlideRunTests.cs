@@ -5,8 +5,8 @@ using Sirens.Desktop.Tests.Support;
 
 namespace Sirens.Desktop.Tests.Modes;
 
-/// <summary>The slide through the whole program: a minute of runs keeps the best distance in the store, and a run that
-/// ends sooner leaves it.</summary>
+/// <summary>The slide through the whole program: a minute of runs, the first steered to the target, keeps the best
+/// distance in the store, and a run that ends sooner leaves it.</summary>
 public class ArcadeSlideRunTests
 {
     private static RunResult Play(TempFolder dir, int frames, string script)
@@ -27,15 +27,13 @@ public class ArcadeSlideRunTests
     public void A_minute_of_runs_keeps_the_best_and_a_shorter_run_leaves_it()
     {
         using var dir = new TempFolder();
-        // Five runs of twelve seconds: one lane left early on, then Enter on the end panel's RESTART.
-        var script = new StringBuilder();
-        for (int run = 0; run < 5; run++)
-        {
-            int start = run * 720;
-            script.Append(FormattableString.Invariant($"{start + 100} key-down A\n{start + 102} key-up A\n{start + 710} key-down Enter\n{start + 712} key-up Enter\n"));
-        }
+        // The first run steers through a clear lane of every row to the target; then Enter on the end panel's RESTART
+        // every eight seconds, and those runs go straight on into the first block in the middle lane.
+        var script = new StringBuilder("273 key-down A\n275 key-up A\n566 key-down D\n568 key-up D\n571 key-down D\n573 key-up D\n858 key-down D\n860 key-up D\n");
+        for (int f = 1200; f < 3600; f += 480) script.Append(FormattableString.Invariant($"{f} key-down Enter\n{f + 2} key-up Enter\n"));
         var minute = Play(dir, 3600, script.ToString());
         var ends = Ends(minute);
+        Assert.Contains("Slide: reached the target at 150m", minute.Errors);
         Assert.True(ends.Count >= 5, minute.Errors);
         string store = Store(dir);
         var best = Regex.Match(store, @"Highscore\tfloat\t(\S+)");

@@ -78,7 +78,7 @@ public static class SlideCubeScene
         deck.Transform.Position = new Vector3(0, 0, TargetZ / 2);
         var m = Models.Ground(deck, new Vector2(HalfDeck * 2, TargetZ + 30f), Color.Hex("#ECEFF1"));
         m.Add(Models.Box(new Vector3(0, -1.5f, 0), new Vector3(HalfDeck * 2 - 1f, 2f, TargetZ + 28f), Color.Hex("#90A4AE")));
-        foreach (float x in new[] { -4.5f, -1.5f, 1.5f, 4.5f })
+        foreach (float x in new[] { -7.5f, -4.5f, -1.5f, 1.5f, 4.5f, 7.5f })
             m.Add(Models.Box(new Vector3(x, 0.01f, 0), new Vector3(0.12f, 0.02f, TargetZ + 30f), Color.Hex("#B0BEC5")));
         foreach (float x in new[] { -HalfDeck, HalfDeck })
             m.Add(Models.Box(new Vector3(x, 0.15f, 0), new Vector3(0.3f, 0.3f, TargetZ + 30f), Color.Hex("#546E7A")));
