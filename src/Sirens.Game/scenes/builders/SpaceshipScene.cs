@@ -37,7 +37,11 @@ public static class SpaceshipScene
     {
         var go = new GameObject(app, "spceship") { Tag = ArcadeFlow.PlayerTag };
         go.Transform.Position = ShipStart;
-        var m = Models.On(go);
+        var body = new GameObject(app, "spceship_body");
+        body.Transform.SetParent(go.Transform);
+        body.Transform.LocalPosition = Vector3.Zero;
+        body.AddComponent<HopEase>();
+        var m = Models.On(body);
         m.Add(Models.Box(new Vector3(0, 0, 0), new Vector3(1.2f, 0.7f, 3f), Color.Hex("#ECEFF1")));
         m.Add(Models.Box(new Vector3(0, 0.35f, 0.3f), new Vector3(0.7f, 0.4f, 1.2f), Color.Hex("#4FC3F7")));
         m.Add(Models.Box(new Vector3(0, -0.1f, -0.3f), new Vector3(3.2f, 0.15f, 1.4f), Color.Hex("#90A4AE")));

@@ -118,4 +118,29 @@ public class SpaceshipTests
         Assert.False(app.FindFirst<ArcadeRunEnd>()!.Over);
         Assert.InRange(Ship(app).Transform.Position.Z, 0f, 2f);
     }
+
+    [Fact]
+    public void The_ship_hops_at_once_while_its_model_glides_after_and_levels_out()
+    {
+        using var app = Arcade(ArcadeFlow.Spaceship);
+        var body = app.FindByName("spceship_body")!.Transform;
+        app.Input.QueueKey(Key.D, true);
+        app.RunFrames(1);
+        Assert.Equal(19.85f, At(app).X, 3);
+        Assert.True(body.Position.X < 19f, "the model starts from the old lane");
+        Assert.True(body.Roll() < -1f, "it banks into the hop");
+        app.RunFrames(10);
+        Assert.Equal(19.85f, body.Position.X, 3);
+        Assert.Equal(0f, body.Roll(), 3);
+    }
+}
+
+internal static class Bank
+{
+    /// <summary>The model's roll in degrees (negative: the right wing down).</summary>
+    public static float Roll(this Transform t)
+    {
+        float r = MathUtil.ToEuler(t.LocalRotation).Z;
+        return r > 180f ? r - 360f : r;
+    }
 }
