@@ -96,13 +96,14 @@ public static class SpaceshipScene
     }
 
     // Far off, a ringed planet with two moons going round it (a steady slide along their own side while they turn)
-    // and a star that always faces the camera. They keep their distance from the ship as it flies.
+    // and a star that always faces the camera, all riding with the camera.
     private static void Sky(App app, Transform cam)
     {
+        // On the camera, so they are drawn as smoothly as it moves and stay as far as the sky; turned level again.
         var rig = new GameObject(app, "sky");
-        rig.Transform.Position = ShipStart + SkyOffset;
-        var follow = rig.AddComponent<singleaxiscam>();
-        (follow.offset, follow.SmoothSpeed) = (SkyOffset, 1f);
+        rig.Transform.SetParent(cam);
+        var level = Quaternion.Inverse(cam.LocalRotation);
+        (rig.Transform.LocalPosition, rig.Transform.LocalRotation) = (Vector3.Transform(SkyOffset, level), level);
 
         var planet = new GameObject(app, "planet");
         planet.Transform.SetParent(rig.Transform);
@@ -137,7 +138,7 @@ public static class SpaceshipScene
         star.AddComponent<look>().cam = cam;
     }
 
-    private static readonly Vector3 SkyOffset = new(-90f, 35f, 250f);
+    private static readonly Vector3 SkyOffset = new(-90f, 32f, 262f);
 
     private static void Floor_(App app)
     {
