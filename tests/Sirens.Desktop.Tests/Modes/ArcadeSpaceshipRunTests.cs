@@ -88,4 +88,16 @@ public class ArcadeSpaceshipRunTests
         Assert.True(Crashes(shorter).Single() < runs.Max(), shorter.Errors);
         Assert.Equal(store, Store(dir));
     }
+
+    [Fact]
+    public void The_same_seed_meets_the_same_wall_at_30_60_and_144_frames_a_second()
+    {
+        var at = new List<double>();
+        foreach (int fps in new[] { 30, 60, 144 })
+        {
+            using var dir = new TempFolder();
+            at.Add(Crashes(Play(dir, fps, 12 * fps, "", seed: 4)).Single());
+        }
+        Assert.All(at, m => Assert.InRange(m, at[1] - 1, at[1] + 1));
+    }
 }

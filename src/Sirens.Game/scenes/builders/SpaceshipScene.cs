@@ -138,7 +138,7 @@ public static class SpaceshipScene
         star.AddComponent<look>().cam = cam;
     }
 
-    private static readonly Vector3 SkyOffset = new(-90f, 32f, 262f);
+    private static readonly Vector3 SkyOffset = new(-62f, 36f, 262f);
 
     private static void Floor_(App app)
     {
