@@ -31,7 +31,7 @@ public class SlideSteer : Behaviour
     {
         if (HopInput.Rose(FindFirst<Crouchbutton>(), ref wasLeft)) Step(-1);
         if (HopInput.Rose(FindFirst<rightbutton>(), ref wasRight)) Step(1);
-        hops.Swipes(Input, swipe ??= Swipe);
+        hops.Swipes(App, swipe ??= Swipe);
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(MathUtil.MoveTowards(p.X, lanes[lane], glide * Time.DeltaTime), p.Y, p.Z);
     }

@@ -44,7 +44,7 @@ public class spceship : Behaviour
         if (HopInput.Rose(FindFirst<Crouchbutton>(), ref wasLeft)) Hop(-1, 0);
         if (HopInput.Rose(FindFirst<button3>(), ref wasUp)) Hop(0, 1);
         if (HopInput.Rose(FindFirst<button4>(), ref wasDown)) Hop(0, -1);
-        hops.Swipes(Input, swipe ??= Swipe);
+        hops.Swipes(App, swipe ??= Swipe);
     }
 
     /// <summary>A swipe from <paramref name="down"/> to <paramref name="up"/> (screen pixels): it must pass 70 across or

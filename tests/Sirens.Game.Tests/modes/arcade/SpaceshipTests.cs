@@ -89,6 +89,23 @@ public class SpaceshipTests
         Assert.Equal(wantY, ay, 3);
     }
 
+    [Theory]
+    [InlineData("ship_right_l", 19.85f, 2f)]
+    [InlineData("ship_up_l", 14.85f, 7f)]
+    public void A_finger_that_slides_off_a_hop_button_hops_once(string button, float wantX, float wantY)
+    {
+        using var app = Arcade(ArcadeFlow.Spaceship);
+        var at = app.Ui.FindElement(button)!.ScreenRect.Center;
+        app.Input.QueuePointer(0, at, true);
+        app.RunFrames(2);
+        // Dragged well past both thresholds before it lets go.
+        app.Input.QueuePointer(0, at + new Vector2(200, -200), false);
+        app.RunFrames(2);
+        var (ax, ay) = At(app);
+        Assert.Equal(wantX, ax, 3);
+        Assert.Equal(wantY, ay, 3);
+    }
+
     [Fact]
     public void A_key_held_down_hops_once()
     {
