@@ -54,7 +54,7 @@ public class ShipGates : Behaviour
         {
             float z = rowObjects[i].Transform.Position.Z;
             // The whole way flown this frame, so a slow frame cannot jump a row.
-            bool through = lastZ + shipHalf >= z - depth / 2 && p.Z - shipHalf <= z + depth / 2;
+            bool through = p.Z + shipHalf >= z - depth / 2 && lastZ - shipHalf <= z + depth / 2;
             if (through && cell >= 0 && closed[i][cell])
             {
                 end.End("CRASHED!", "crashed", p.Z);

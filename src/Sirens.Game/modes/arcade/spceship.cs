@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sirens.Engine;
-using Sirens.Engine.Input;
 using Sirens.Game.core;
 
 namespace Sirens.Game.modes.arcade;

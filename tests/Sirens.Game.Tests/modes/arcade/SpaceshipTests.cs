@@ -107,6 +107,16 @@ public class SpaceshipTests
     }
 
     [Fact]
+    public void A_slow_frame_cannot_carry_the_ship_through_a_wall()
+    {
+        using var app = Arcade(ArcadeFlow.Spaceship);
+        Array.Fill((bool[])app.FindFirst<ShipGates>()!.Closed[0], true);
+        // A quarter of a second a frame: further than the wall is thick.
+        app.RunFrames(30, 0.25f);
+        Assert.True(app.FindFirst<ArcadeRunEnd>()!.Over);
+    }
+
+    [Fact]
     public void A_key_held_down_hops_once()
     {
         using var app = Arcade(ArcadeFlow.Spaceship);
@@ -125,8 +135,9 @@ public class SpaceshipTests
         Array.Fill((bool[])gates.Closed[0], true);
         app.RunFrames(60 * 6);
         Assert.True(end.Over);
-        float z = Ship(app).Transform.Position.Z;
-        Assert.InRange(z, gates.first - 3f, gates.first);
+        // Stopped in the frame its nose met the wall's face, not a frame into it.
+        float z = Ship(app).Transform.Position.Z, face = gates.first - gates.depth / 2 - gates.shipHalf;
+        Assert.InRange(z, face, face + gates.startSpeed / 60f + 0.01f);
         app.RunFrames(30);
         Assert.Equal(z, Ship(app).Transform.Position.Z);
         Assert.True(app.FindByName("ship_over_l")!.ActiveInHierarchy);
