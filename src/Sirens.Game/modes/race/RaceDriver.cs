@@ -1,11 +1,13 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Game.core;
 
 namespace Sirens.Game.modes.race;
 
-/// <summary>The player's race car: cruises along +z, W / Up (or the stick) speeds it up to its top pace, S / Down
-/// slows it, A / D or Left / Right move it across the track. Everything per frame time, so a race is the same at any
-/// frame rate.</summary>
+/// <summary>The player's race car: cruises along +z, FAST (W / Up, the stick) speeds it up to its top pace, SLOW
+/// (S / Down) slows it, the steer arrows (A / D, Left / Right) move it across the track. The on-screen buttons carry
+/// the keys, so a mouse, a finger and a keyboard drive it alike. Everything per frame time, so a race is the same at
+/// any frame rate.</summary>
 public class RaceDriver : Behaviour
 {
     /// <summary>The race it drives in.</summary>
@@ -18,6 +20,8 @@ public class RaceDriver : Behaviour
     public float steer = 9f;
     /// <summary>Half the track's width the car keeps within.</summary>
     public float halfWidth = 9f;
+    /// <summary>The hold-buttons of every layout: steer left, steer right, faster, slower.</summary>
+    public List<HoldButton> left = new(), right = new(), faster = new(), slower = new();
 
     /// <summary>The pace now, units a second.</summary>
     public float Speed { get; private set; }
@@ -27,11 +31,22 @@ public class RaceDriver : Behaviour
     {
         if (race == null || race.Phase == RacePhase.Countdown || race.Phase == RacePhase.Lost) return;
         float dt = Time.DeltaTime;
-        float pedal = Input.GetAxisRaw("Vertical");
+        float pedal = Held(faster) - Held(slower);
+        if (pedal == 0f) pedal = Input.GetAxisRaw("Vertical");
         float want = pedal > 0.2f ? top : pedal < -0.2f ? slowest : cruise;
         Speed = Speed < want ? MathF.Min(want, Speed + accel * dt) : MathF.Max(want, Speed - accel * 2f * dt);
+        float across = Held(right) - Held(left);
+        if (across == 0f) across = Input.GetAxisRaw("Horizontal");
         var p = Transform.Position;
-        float x = Math.Clamp(p.X + Input.GetAxisRaw("Horizontal") * steer * dt, -halfWidth, halfWidth);
+        float x = Math.Clamp(p.X + across * steer * dt, -halfWidth, halfWidth);
         Transform.Position = new Vector3(x, p.Y, p.Z + Speed * dt);
+    }
+
+    // A button of the layout on show; one left behind on a hidden layout holds nothing.
+    private static float Held(List<HoldButton> buttons)
+    {
+        foreach (var b in buttons)
+            if (b.Pressed && b.IsLive) return 1f;
+        return 0f;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sirens.Engine;
 using Sirens.Engine.Audio;
+using Sirens.Engine.Input;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
@@ -15,7 +16,7 @@ namespace Sirens.Game.scenes;
 public static class RaceTrack
 {
     /// <summary>How many rivals race.</summary>
-    public const int Rivals = 49;
+    public const int Rivals = RaceFlow.Field - 1;
     /// <summary>Rivals a row of the grid, the gap across and along it, and the first row's distance ahead.</summary>
     public const int GridAcross = 7;
     private const float GridGapX = 2.6f, GridGapZ = 6f, GridFront = 8f, HalfWidth = 9f;
@@ -33,14 +34,13 @@ public static class RaceTrack
         (race.next, race.finishZ) = (next, level.Length);
         race.applause = flow.AddComponent<AudioSource>();
         (race.applause.Clip, race.applause.Volume) = (Synth.Applause, 0.7f);
-        flow.AddComponent<coin>();
         Track(app, level);
         Grid(app, level, race);
-        Player(app, race);
+        var driver = Player(app, race);
         Camera(app, level);
         var view = flow.AddComponent<RaceHudView>();
         (view.race, view.barWidth, view.rest, view.flash) = (race, BarWidth, Palette.PanelDark, Palette.Gold.WithAlpha(0.9f));
-        MenuKit.BothLayouts(app, l => Hud(app, l, race, view, next, level));
+        MenuKit.BothLayouts(app, l => Hud(app, l, race, view, next, driver, level));
     }
 
     private static void Track(App app, RaceLevel level)
@@ -78,12 +78,13 @@ public static class RaceTrack
         }
     }
 
-    private static void Player(App app, racingposition race)
+    private static RaceDriver Player(App app, racingposition race)
     {
         var car = new GameObject(app, "race_car") { Tag = racingposition.PlayerTag };
         SideCarModels.Build(car, SideCarModels.Race[0]);
         var d = car.AddComponent<RaceDriver>();
         (d.race, d.halfWidth) = (race, HalfWidth);
+        return d;
     }
 
     private static void Camera(App app, RaceLevel level)
@@ -98,7 +99,7 @@ public static class RaceTrack
 
     private const float BarWidth = 360f;
 
-    private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceLevel level)
+    private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceDriver driver, RaceLevel level)
     {
         string x = l.S;
         var canvas = UiKit.Canvas(app, "race_canvas" + x);
@@ -108,35 +109,59 @@ public static class RaceTrack
         UiKit.Text(box, "race_of" + x, "/ " + (Rivals + 1).ToString(CultureInfo.InvariantCulture), 34, Anchor.Right, new Vector2(-18, -4),
             new Vector2(80, 50), Color.White);
         view.boxes.Add(box.GetComponent<Image>()!);
+        new GameObject(app, "race_wallet" + x).AddComponent<coin>().coins = MenuKit.Purse(canvas, "race_coins" + x, new Vector2(-28, -28));
         // The way to the line: a bar under the level's name.
         var bar = UiKit.Panel(canvas, "race_bar" + x, Anchor.Top, new Vector2(0, l.Pick(-80f, -200f)), new Vector2(BarWidth + 8, 22), Palette.PanelDark, 0.5f);
         var fill = UiKit.Panel(bar, "race_bar_fill" + x, Anchor.Left, new Vector2(4, 0), new Vector2(4, 14), Palette.Go, 0.5f);
         fill.GetComponent<UiRect>()!.Pivot = Anchor.Left;
         view.fills.Add(fill.GetComponent<UiRect>()!);
         UiKit.Text(canvas, "race_name" + x, level.Title, 30, Anchor.Top, new Vector2(0, l.Pick(-30f, -150f)), new Vector2(500, 40), Color.White);
-        var hint = UiKit.Text(canvas, "race_speed" + x, "W / ▲ faster   A D / ◀ ▶ steer", 26, Anchor.Bottom, new Vector2(0, 24), new Vector2(640, 36), Palette.Paper);
-        race.speed.Add(hint.GameObject);
+        race.speed.Add(Controls(canvas, l, driver));
         race.count.Add(UiKit.Text(canvas, "race_count" + x, "3", 140, Anchor.Center, new Vector2(0, 60), new Vector2(400, 180), Palette.Gold));
         race.finishline.Add(EndPanel(canvas, "race_won" + x, "YOU WIN!", "+" + racingposition.WinCoins + " coins", l,
-            ("race_next" + x, "NEXT", Palette.Go, next.btn, nameof(movetonextlevel.btn))));
-        race.lostline.Add(EndPanel(canvas, "race_lost" + x, "RACE LOST", "A rival took the line first.", l,
-            ("race_again" + x, "AGAIN", Palette.Go, () => app.LoadScene(app.ActiveSceneNumber), "again")));
+            ("race_next" + x, "NEXT", Palette.Go, next.btn, nameof(movetonextlevel.btn))).Panel);
+        var lost = EndPanel(canvas, "race_lost" + x, "RACE LOST", "A rival took the line first.", l,
+            ("race_again" + x, "AGAIN", Palette.Go, () => app.LoadScene(app.ActiveSceneNumber), "again"));
+        race.lostline.Add(lost.Panel);
+        race.lostwords.Add(lost.Words);
         return canvas;
     }
 
-    private static GameObject EndPanel(GameObject canvas, string name, string title, string words, Layout l,
+    /// <summary>The hold-buttons at the bottom corners (steer left and right, FAST and SLOW), each with its keys, and
+    /// the line that says so; hidden with the speed at the end.</summary>
+    private static GameObject Controls(GameObject canvas, Layout l, RaceDriver d)
+    {
+        string x = l.S;
+        var group = UiKit.Stretch(canvas, "race_controls" + x);
+        float size = l.Pick(150f, 140f), y = l.Pick(30f, 60f), gap = size + l.Pick(24f, 12f);
+        d.left.Add(UiKit.Hold<Crouchbutton>(group, "race_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left));
+        d.right.Add(UiKit.Hold<rightbutton>(group, "race_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D,
+            Key.Right));
+        var slow = UiKit.Hold<button3>(group, "race_slow" + x, "SLOW", Anchor.BottomRight, new Vector2(-30, y), size, Color.Hex("#C62828"), Key.S, Key.Down,
+            Key.GamepadLeftTrigger);
+        d.slower.Add(slow);
+        var fast = UiKit.Hold<button4>(group, "race_fast" + x, "FAST", Anchor.BottomRight, new Vector2(-30 - gap, y), size, Palette.Go, Key.W, Key.Up,
+            Key.GamepadRightTrigger);
+        d.faster.Add(fast);
+        foreach (var b in new HoldButton[] { slow, fast }) b.GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.26f;
+        UiKit.Text(group, "race_speed" + x, "HOLD ◀ ▶ TO STEER, FAST OR SLOW FOR PACE  (W A S D)", l.Pick(24f, 22f), Anchor.Bottom,
+            new Vector2(0, y + size + 16f), new Vector2(l.Pick(900f, 680f), 34), Palette.Paper);
+        return group;
+    }
+
+    private static (GameObject Panel, Label Words) EndPanel(GameObject canvas, string name, string title, string words, Layout l,
         (string Name, string Text, Color Colour, Action Click, string Handler) first)
     {
         var size = l.Pick(new Vector2(640, 380), new Vector2(600, 460));
         var panel = UiKit.Panel(canvas, name, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.2f);
         panel.SetActive(false);
         UiKit.Text(panel, name + "_title", title, 64, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 40, 80), Palette.Gold);
-        UiKit.Text(panel, name + "_text", words, 32, Anchor.Center, new Vector2(0, 30), new Vector2(size.X - 40, 60), Color.White);
+        var text = UiKit.Text(panel, name + "_text", words, 32, Anchor.Center, new Vector2(0, 24), new Vector2(size.X - 40, 100), Color.White);
         var b = UiKit.Button(panel, first.Name, first.Text, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 90), first.Colour, first.Click, 40, first.Handler);
         b.FocusFirst = true;
         var flow = canvas.App.FindFirst<loadscnes_sr>()!;
         UiKit.Button(panel, name + "_levels", "LEVELS", Anchor.Bottom, new Vector2(130, 40), new Vector2(220, 90), Palette.Police, flow.crops, 40,
             nameof(loadscnes_sr.crops));
-        return panel;
+        return (panel, text);
     }
 }
