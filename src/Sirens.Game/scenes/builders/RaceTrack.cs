@@ -19,7 +19,12 @@ public static class RaceTrack
     public const int Rivals = RaceFlow.Field - 1;
     /// <summary>Rivals a row of the grid, the gap across and along it, and the first row's distance ahead.</summary>
     public const int GridAcross = 7;
-    private const float GridGapX = 2.6f, GridGapZ = 6f, GridFront = 8f, HalfWidth = 9f;
+    private const float GridGapZ = 6f, GridFront = 8f;
+    // Past the outer rivals there is less than a car's width to the edge: the way by is between them.
+    private const float EdgeRoom = 1.5f;
+
+    /// <summary>Half the track's width the player's car keeps within: the grid's half width and a little.</summary>
+    public static float HalfWidth(RaceLevel level) => (GridAcross - 1) / 2f * level.GapX + EdgeRoom;
 
     private static readonly Color[] RivalColours =
         [Color.Hex("#E53935"), Color.Hex("#1E88E5"), Color.Hex("#FDD835"), Color.Hex("#8E24AA"), Color.Hex("#FB8C00"), Color.Hex("#00897B"), Color.Hex("#ECEFF1")];
@@ -36,11 +41,12 @@ public static class RaceTrack
         (race.applause.Clip, race.applause.Volume) = (Synth.Applause, 0.7f);
         Track(app, level);
         Grid(app, level, race);
-        var driver = Player(app, race);
+        var driver = Player(app, race, level);
         Camera(app, level);
         var view = flow.AddComponent<RaceHudView>();
         (view.race, view.barWidth, view.rest, view.flash) = (race, BarWidth, Palette.PanelDark, Palette.Gold.WithAlpha(0.9f));
         MenuKit.BothLayouts(app, l => Hud(app, l, race, view, next, driver, level));
+        if (RaceAutopilot.Wanted) new GameObject(app, "autopilot").AddComponent<RaceAutopilot>();
     }
 
     private static void Track(App app, RaceLevel level)
@@ -56,34 +62,36 @@ public static class RaceTrack
         Models.Ground(ground, new Vector2(240f, length + 100f), level.Ground);
         var track = new GameObject(app, "track");
         track.Transform.Position = new Vector3(0, 0, length / 2 - 50f);
-        Models.Ground(track, new Vector2(HalfWidth * 2 + 3f, length + 100f), level.Track);
+        Models.Ground(track, new Vector2(HalfWidth(level) * 2 + 3f, length + 100f), level.Track);
         var line = new GameObject(app, "finish");
         line.Transform.Position = new Vector3(0, 0.02f, level.Length);
-        Models.Ground(line, new Vector2(HalfWidth * 2 + 3f, 2f), Color.White);
+        Models.Ground(line, new Vector2(HalfWidth(level) * 2 + 3f, 2f), Color.White);
     }
 
-    // Front rows run a little quicker than the back, and every rival's pace swings on its own beat.
+    // Front rows run a little quicker than the back, and every rival's pace swings on its own beat, drawn afresh
+    // each race.
     private static void Grid(App app, RaceLevel level, racingposition race)
     {
         for (int i = 0; i < Rivals; i++)
         {
             int col = i % GridAcross, row = i / GridAcross;
             var go = new GameObject(app, "r" + (i + 2).ToString(CultureInfo.InvariantCulture));
-            go.Transform.Position = new Vector3((col - (GridAcross - 1) / 2f) * GridGapX, 0, GridFront + (Rivals / GridAcross - 1 - row) * GridGapZ);
+            go.Transform.Position = new Vector3((col - (GridAcross - 1) / 2f) * level.GapX, 0, GridFront + (Rivals / GridAcross - 1 - row) * GridGapZ);
             Models.Car(go, RivalColours[(i + row) % RivalColours.Length]);
             var r = go.AddComponent<RaceRival>();
             float back = 1f - (float)i / (Rivals - 1);
-            (r.race, r.pace, r.phase) = (race, level.Pace + (back - 0.5f) * level.Spread, i * 2.399f);
+            (r.race, r.pace, r.phase) = (race, level.Pace + (back - 0.5f) * level.Spread, app.Random.Range(0f, MathF.Tau));
+            (r.sway, r.swayPhase) = (level.Sway, app.Random.Range(0f, MathF.Tau));
             race.rivals.Add(go);
         }
     }
 
-    private static RaceDriver Player(App app, racingposition race)
+    private static RaceDriver Player(App app, racingposition race, RaceLevel level)
     {
         var car = new GameObject(app, "race_car") { Tag = racingposition.PlayerTag };
         SideCarModels.Build(car, SideCarModels.Race[0]);
         var d = car.AddComponent<RaceDriver>();
-        (d.race, d.halfWidth) = (race, HalfWidth);
+        (d.race, d.halfWidth) = (race, HalfWidth(level));
         return d;
     }
 
@@ -127,12 +135,14 @@ public static class RaceTrack
         return canvas;
     }
 
-    /// <summary>The hold-buttons at the bottom corners (steer left and right, FAST and SLOW), each with its keys, and
-    /// the line that says so; hidden with the speed at the end.</summary>
+    /// <summary>The hold-buttons at the bottom corners (steer left and right, FAST and SLOW), each with its keys, the
+    /// drag pad under them and the line that says so; hidden with the speed at the end.</summary>
     private static GameObject Controls(GameObject canvas, Layout l, RaceDriver d)
     {
         string x = l.S;
         var group = UiKit.Stretch(canvas, "race_controls" + x);
+        // Under the buttons: the rest of the screen is the drag pad.
+        d.pads.Add(UiKit.Stretch(group, "race_pad" + x).AddComponent<RaceDragPad>());
         float size = l.Pick(150f, 140f), y = l.Pick(30f, 60f), gap = size + l.Pick(24f, 12f);
         d.left.Add(UiKit.Hold<Crouchbutton>(group, "race_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left));
         d.right.Add(UiKit.Hold<rightbutton>(group, "race_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D,
@@ -144,7 +154,7 @@ public static class RaceTrack
             Key.GamepadRightTrigger);
         d.faster.Add(fast);
         foreach (var b in new HoldButton[] { slow, fast }) b.GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.26f;
-        UiKit.Text(group, "race_speed" + x, "HOLD ◀ ▶ TO STEER, FAST OR SLOW FOR PACE  (W A S D)", l.Pick(24f, 22f), Anchor.Bottom,
+        UiKit.Text(group, "race_speed" + x, "HOLD ◀ ▶ TO STEER, FAST OR SLOW, OR HOLD THE TRACK AND DRAG  (W A S D)", l.Pick(24f, 22f), Anchor.Bottom,
             new Vector2(0, y + size + 16f), new Vector2(l.Pick(900f, 680f), 34), Palette.Paper);
         return group;
     }
