@@ -35,8 +35,8 @@ public class RaceDriver : Behaviour
     /// <summary>The pace now, units a second.</summary>
     public float Speed { get; private set; }
 
-    /// <summary>Rival contacts so far.</summary>
-    public int Contacts { get; private set; }
+    /// <summary>Frames the car has spent touching a rival so far.</summary>
+    public int FramesTouching { get; private set; }
 
     /// <inheritdoc/>
     protected override void Update()
@@ -68,7 +68,7 @@ public class RaceDriver : Behaviour
             if (ox <= 0f || oz <= 0f) continue;
             var rival = go.GetComponent<RaceRival>();
             rival?.Knock();
-            Contacts++;
+            FramesTouching++;
             if (oz < ox && dz < 0f)
             {
                 p.Z = r.Z - CarLength;

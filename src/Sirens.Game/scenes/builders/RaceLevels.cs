@@ -5,7 +5,10 @@ namespace Sirens.Game.scenes;
 /// rival sways across its column, and its colours.</summary>
 public sealed record RaceLevel(string Title, float Length, float Pace, float Spread, float GapX, float Sway, Engine.Color Ground, Engine.Color Track, Engine.Color Sky);
 
-/// <summary>The twelve tracks, easiest first: longer and with quicker rivals as they go.</summary>
+/// <summary>The twelve tracks, easiest first: longer, with a narrower grid, swaying and then quicker rivals as they
+/// go. The first three leave a straight way between the columns; from the fourth the rivals sway into it, and the
+/// last four are quicker too (the drive bench's race table: a pointer driver wins 30 of 30 at the first three,
+/// about half from the fourth to the eighth, 3 of 30 at the last).</summary>
 public static class RaceLevels
 {
     /// <summary>Level n (1 to 12) is row n - 1.</summary>
@@ -19,9 +22,9 @@ public static class RaceLevels
         new("SNOW BANK", 1400f, 21.5f, 4f, 4.15f, 0.4f, Engine.Color.Hex("#EEF4FA"), Engine.Color.Hex("#5B6275"), Engine.Color.Hex("#C9DDF0")),
         new("SUNSET MILE", 1500f, 22.0f, 4.5f, 4.1f, 0.5f, Engine.Color.Hex("#B8804F"), Engine.Color.Hex("#463C4E"), Engine.Color.Hex("#F59E6B")),
         new("MARSH LANE", 1600f, 22.5f, 4.5f, 4.05f, 0.6f, Engine.Color.Hex("#5E7A3A"), Engine.Color.Hex("#3F4450"), Engine.Color.Hex("#B5C99A")),
-        new("CRATER TRACK", 1700f, 23.0f, 5f, 4.0f, 0.7f, Engine.Color.Hex("#8E8A86"), Engine.Color.Hex("#34363F"), Engine.Color.Hex("#C2B8AE")),
-        new("CANDY CIRCUIT", 1800f, 23.5f, 5f, 3.95f, 0.8f, Engine.Color.Hex("#F5A3C7"), Engine.Color.Hex("#6A4C7A"), Engine.Color.Hex("#FFD6EA")),
-        new("NIGHT CITY", 1900f, 24.0f, 5.5f, 3.9f, 0.9f, Engine.Color.Hex("#2D3446"), Engine.Color.Hex("#1C1F2B"), Engine.Color.Hex("#1B2238")),
-        new("GRAND FINAL", 2000f, 24.5f, 6f, 3.85f, 1.0f, Engine.Color.Hex("#C9A63F"), Engine.Color.Hex("#2A2A33"), Engine.Color.Hex("#8FC7F2")),
+        new("CRATER TRACK", 1700f, 23.5f, 5f, 4.0f, 0.7f, Engine.Color.Hex("#8E8A86"), Engine.Color.Hex("#34363F"), Engine.Color.Hex("#C2B8AE")),
+        new("CANDY CIRCUIT", 1800f, 24.5f, 5f, 3.95f, 0.8f, Engine.Color.Hex("#F5A3C7"), Engine.Color.Hex("#6A4C7A"), Engine.Color.Hex("#FFD6EA")),
+        new("NIGHT CITY", 1900f, 25.0f, 5.5f, 3.9f, 0.9f, Engine.Color.Hex("#2D3446"), Engine.Color.Hex("#1C1F2B"), Engine.Color.Hex("#1B2238")),
+        new("GRAND FINAL", 2000f, 25.5f, 6f, 3.85f, 1.0f, Engine.Color.Hex("#C9A63F"), Engine.Color.Hex("#2A2A33"), Engine.Color.Hex("#8FC7F2")),
     ];
 }

@@ -82,14 +82,35 @@ public class RaceTests
             Assert.True(p.Z < rival.Transform.Position.Z, "held behind, never through");
             Assert.True(driver.Speed < driver.top - 5f, $"pace {driver.Speed}");
             Assert.True(rival.GetComponent<RaceRival>()!.Knocked || rival.GetComponent<RaceRival>()!.Speed < rivalPace);
-            Assert.True(driver.Contacts > 0);
+            Assert.True(driver.FramesTouching > 0);
         }
         else
         {
             Assert.True(p.Z > rival.Transform.Position.Z, "a lane clear of it goes by");
             Assert.Equal(driver.top, driver.Speed, 2);
-            Assert.Equal(0, driver.Contacts);
+            Assert.Equal(0, driver.FramesTouching);
         }
+    }
+
+    private static (RacePhase Phase, float Seconds) Drive(int scene, int seed)
+    {
+        using var app = GameTest.Game(2, seed: seed);
+        app.UseList(Sirens.Game.modes.ModeHub.RaceList);
+        app.LoadSceneNow(scene);
+        new GameObject(app, "autopilot").AddComponent<RaceAutopilot>();
+        var race = Race(app);
+        for (int i = 0; i < 60 * 200 && race.Phase is RacePhase.Countdown or RacePhase.Racing; i++) app.RunFrames(1);
+        return (race.Phase, race.RaceTime);
+    }
+
+    [Fact]
+    public void The_first_track_is_won_by_steering_round_the_rivals_and_the_last_asks_more()
+    {
+        var first = Enumerable.Range(1, 6).Select(seed => Drive(RaceFlow.FirstLevel, seed)).ToList();
+        var last = Enumerable.Range(1, 6).Select(seed => Drive(RaceFlow.FirstLevel + RaceFlow.Levels - 1, seed)).ToList();
+        Assert.All(first, r => Assert.Equal(RacePhase.Won, r.Phase));
+        Assert.Contains(last, r => r.Phase == RacePhase.Lost);
+        Assert.All(last.Where(r => r.Phase == RacePhase.Won), r => Assert.True(r.Seconds > first.Max(f => f.Seconds) * 2));
     }
 
     [Fact]
