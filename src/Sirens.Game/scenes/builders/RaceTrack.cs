@@ -98,14 +98,18 @@ public static class RaceTrack
     private static void Camera(App app, RaceLevel level)
     {
         var go = new GameObject(app, "maincamera");
-        go.Transform.Position = new Vector3(0, 6.5f, -12f);
-        go.Transform.Rotation = MathUtil.Euler(16, 0, 0);
+        // High and far enough back that the whole width of the track is in sight, the outer lanes too.
+        go.Transform.Position = new Vector3(0, 8.5f, -15f);
+        go.Transform.Rotation = MathUtil.Euler(18, 0, 0);
         var cam = go.AddComponent<Camera>();
-        (cam.FieldOfView, cam.Far, cam.Background) = (app.Input.IsPortraitLayout ? 78f : 60f, 600f, level.Sky);
-        go.AddComponent<cr_cam>().offset = new Vector3(0, 0, -12f);
+        (cam.FieldOfView, cam.Far, cam.Background) = (app.Input.IsPortraitLayout ? 90f : 60f, 600f, level.Sky);
+        var follow = go.AddComponent<cr_cam>();
+        (follow.offset, follow.across) = (new Vector3(0, 0, -15f), app.Input.IsPortraitLayout ? 0.7f : 0.4f);
     }
 
     private const float BarWidth = 360f;
+    // Light over every track's tarmac, the night's too.
+    private static readonly Color SteerColour = Color.Hex("#FFFFFF4D");
 
     private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceDriver driver, RaceLevel level)
     {
@@ -144,8 +148,8 @@ public static class RaceTrack
         // Under the buttons: the rest of the screen is the drag pad.
         d.pads.Add(UiKit.Stretch(group, "race_pad" + x).AddComponent<RaceDragPad>());
         float size = l.Pick(150f, 140f), y = l.Pick(30f, 60f), gap = size + l.Pick(24f, 12f);
-        d.left.Add(UiKit.Hold<Crouchbutton>(group, "race_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, Palette.PanelDark, Key.A, Key.Left));
-        d.right.Add(UiKit.Hold<rightbutton>(group, "race_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, Palette.PanelDark, Key.D,
+        d.left.Add(UiKit.Hold<Crouchbutton>(group, "race_left" + x, "◀", Anchor.BottomLeft, new Vector2(30, y), size, SteerColour, Key.A, Key.Left));
+        d.right.Add(UiKit.Hold<rightbutton>(group, "race_right" + x, "▶", Anchor.BottomLeft, new Vector2(30 + gap, y), size, SteerColour, Key.D,
             Key.Right));
         var slow = UiKit.Hold<button3>(group, "race_slow" + x, "SLOW", Anchor.BottomRight, new Vector2(-30, y), size, Color.Hex("#C62828"), Key.S, Key.Down,
             Key.GamepadLeftTrigger);
@@ -154,8 +158,9 @@ public static class RaceTrack
             Key.GamepadRightTrigger);
         d.faster.Add(fast);
         foreach (var b in new HoldButton[] { slow, fast }) b.GameObject.GetComponentInChildren<Label>()!.FontSize = size * 0.26f;
-        UiKit.Text(group, "race_speed" + x, "HOLD ◀ ▶ TO STEER, FAST OR SLOW, OR HOLD THE TRACK AND DRAG  (W A S D)", l.Pick(24f, 22f), Anchor.Bottom,
-            new Vector2(0, y + size + 16f), new Vector2(l.Pick(900f, 680f), 34), Palette.Paper);
+        // Between the two pairs of buttons in landscape, above them in portrait.
+        UiKit.Text(group, "race_speed" + x, "HOLD ◀ ▶ TO STEER, FAST OR SLOW\nOR HOLD THE TRACK AND DRAG  (W A S D)", 22, Anchor.Bottom,
+            new Vector2(0, l.Pick(y + 40f, y + size + 14f)), new Vector2(l.Pick(540f, 660f), 64), Palette.Paper);
         return group;
     }
 
