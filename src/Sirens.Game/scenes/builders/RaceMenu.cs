@@ -45,10 +45,12 @@ public static class RaceMenu
         var shade = UiKit.Stretch(canvas, "reset_question" + x, Palette.Shade);
         shade.SetActive(false);
         var size = l.Pick(new Vector2(760, 420), new Vector2(640, 520));
-        var panel = UiKit.Panel(shade, "reset_panel" + x, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.2f);
+        // Solid, so the menu's own words do not show through the question.
+        var panel = UiKit.Panel(shade, "reset_panel" + x, Anchor.Center, Vector2.Zero, size, Palette.PanelDark.WithAlpha(1f), 0.2f);
         UiKit.Text(panel, "reset_title" + x, "ERASE EVERYTHING?", 52, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 40, 70), Palette.Gold);
-        UiKit.Text(panel, "reset_text" + x, "Every saved thing goes: your coins, the cars\nand arenas you bought, your records, the levels\nyou opened and your settings. It cannot be undone.",
-            28, Anchor.Center, new Vector2(0, 20), new Vector2(size.X - 40, 150), Color.White);
+        UiKit.Text(panel, "reset_text" + x, l.Pick("Every saved thing goes: your coins, the cars\nand arenas you bought, your records, the levels\nyou opened and your settings. It cannot be undone.",
+                "Every saved thing goes: your coins,\nthe cars and arenas you bought,\nyour records, the levels you opened\nand your settings. It cannot be undone."),
+            28, Anchor.Center, new Vector2(0, l.Pick(20f, 30f)), new Vector2(size.X - 40, l.Pick(150f, 190f)), Color.White);
         var keep = UiKit.Button(panel, "reset_keep" + x, "KEEP", Anchor.Bottom, new Vector2(-140, 36), new Vector2(240, 90), Palette.Go, reset.keep, 40,
             nameof(resetlevels.keep));
         keep.FocusFirst = true;

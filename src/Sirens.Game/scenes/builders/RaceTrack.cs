@@ -108,8 +108,8 @@ public static class RaceTrack
     }
 
     private const float BarWidth = 360f;
-    // Light over every track's tarmac, the night's too.
-    private static readonly Color SteerColour = Color.Hex("#FFFFFF4D");
+    // Stands out on every track, the night's tarmac and the snow beside it alike.
+    private static readonly Color SteerColour = Palette.Police;
 
     private static GameObject Hud(App app, Layout l, racingposition race, RaceHudView view, movetonextlevel next, RaceDriver driver, RaceLevel level)
     {
