@@ -171,7 +171,7 @@ public static class RaceTrack
         var panel = UiKit.Panel(canvas, name, Anchor.Center, Vector2.Zero, size, Palette.PanelDark, 0.2f);
         panel.SetActive(false);
         UiKit.Text(panel, name + "_title", title, 64, Anchor.Top, new Vector2(0, -30), new Vector2(size.X - 40, 80), Palette.Gold);
-        var text = UiKit.Text(panel, name + "_text", words, 32, Anchor.Center, new Vector2(0, 24), new Vector2(size.X - 40, 100), Color.White);
+        var text = UiKit.Text(panel, name + "_text", words, l.Pick(32f, 28f), Anchor.Center, new Vector2(0, 24), new Vector2(size.X - 40, 100), Color.White);
         var b = UiKit.Button(panel, first.Name, first.Text, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 90), first.Colour, first.Click, 40, first.Handler);
         b.FocusFirst = true;
         var flow = canvas.App.FindFirst<loadscnes_sr>()!;
