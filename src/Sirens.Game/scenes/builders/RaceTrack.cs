@@ -89,7 +89,7 @@ public static class RaceTrack
     private static RaceDriver Player(App app, racingposition race, RaceLevel level)
     {
         var car = new GameObject(app, "race_car") { Tag = racingposition.PlayerTag };
-        SideCarModels.Build(car, SideCarModels.Race[0]);
+        SideCarModels.Build(car, SideCarModels.Race[SideGarageViews.ChosenRaceCar(app)]);
         var d = car.AddComponent<RaceDriver>();
         (d.race, d.halfWidth) = (race, HalfWidth(level));
         return d;

@@ -58,6 +58,32 @@ public class RaceControlTests
     }
 
     [Fact]
+    public void The_car_bought_and_played_in_the_race_menu_garage_is_the_one_the_levels_drive()
+    {
+        var store = new MemoryStore();
+        store.SetFloat(PrefKeys.Coins, 5000);
+        int price = Sirens.Game.garage.SideGarages.Price(Sirens.Game.garage.SideGarages.Race, 3);
+        using (var menu = RaceMenuTests.Race(RaceFlow.Menu, store))
+        {
+            foreach (var step in new[] { "racemenu_garage_l", "race_next_l", "race_next_l", "race_buy_3_l", "race_select_3_l", "race_garage_back_l" })
+            {
+                SceneUi.Click(menu, step);
+                menu.RunFrames(2);
+            }
+            Assert.True(SceneUi.Shown(menu, "racemenu_race_l"));
+        }
+        Assert.Equal(3, store.GetInt(PrefKeys.RaceCar));
+        Assert.Equal(5000f - price, store.GetFloat(PrefKeys.Coins));
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel, store);
+        Assert.Equal(2, Sirens.Game.scenes.SideGarageViews.ChosenRaceCar(app));
+        var want = Sirens.Game.scenes.SideCarModels.Build(new GameObject(app, "want"), Sirens.Game.scenes.SideCarModels.Race[2]);
+        var driven = app.FindWithTag(racingposition.PlayerTag)!.GetComponent<Sirens.Engine.Rendering.Model>()!;
+        Assert.Equal(want.Parts.Select(p => (p.Position, p.Colour)), driven.Parts.Select(p => (p.Position, p.Colour)));
+        // The highway's choice is its own.
+        Assert.Equal(0, Sirens.Game.scenes.SideGarageViews.ChosenHighwayCar(app));
+    }
+
+    [Fact]
     public void The_race_screen_shows_the_wallet_and_runs_without_errors()
     {
         var store = new MemoryStore();
