@@ -130,7 +130,7 @@ public static class RaceTrack
         UiKit.Text(canvas, "race_name" + x, level.Title, 30, Anchor.Top, new Vector2(0, l.Pick(-30f, -150f)), new Vector2(500, 40), Color.White);
         race.speed.Add(Controls(canvas, l, driver));
         race.count.Add(UiKit.Text(canvas, "race_count" + x, "3", 140, Anchor.Center, new Vector2(0, 60), new Vector2(400, 180), Palette.Gold));
-        race.finishline.Add(EndPanel(canvas, "race_won" + x, "YOU WIN!", "+" + racingposition.WinCoins + " coins", l,
+        race.finishline.Add(EndPanel(canvas, "race_won" + x, "YOU WIN!", RacePrizes.Words(1, racingposition.WinCoins), l,
             ("race_next" + x, "NEXT", Palette.Go, next.btn, nameof(movetonextlevel.btn))).Panel);
         var lost = EndPanel(canvas, "race_lost" + x, "RACE LOST", "A rival took the line first.", l,
             ("race_again" + x, "AGAIN", Palette.Go, () => app.LoadScene(app.ActiveSceneNumber), "again"));

@@ -36,6 +36,7 @@ public class RaceTests
         Assert.Empty(app.FindAll<RaceRival>());
         app.RunFrames((int)(racingposition.PanelDelay * 60) + 2);
         Assert.True(SceneUi.Shown(app, "race_won_l"));
+        Assert.Equal("You finished 1st: +100 coins", SceneUi.Text(app, "race_won_l_text"));
         // The unlock was written at the win: LEVELS, not NEXT, still finds level 2 open.
         SceneUi.Click(app, "race_won_l_levels");
         app.RunFrames(2);
