@@ -13,6 +13,10 @@ using Sirens.Game.scenes;
 //       [--drivers none,attentive] [--sight all|screen|arrows] [--size 1280x720] [--cap 180] [--csv FILE]
 //       [--trace RUN] (the car's place every frame of that run, to find where two builds part)
 // Run k plays arena 1 + k % 6 with seed 1000 + k, so two builds given the same options play the same runs.
+//   dotnet run -c Release --project bench/Sirens.DriveBench -- --race [--runs 20]
+//       (the twelve race levels instead, by the pointer autopilot and by FAST held alone, seeds 1 to runs)
+
+if (args.Contains("--race")) return RaceTuning.Run(args);
 
 var o = Options.Parse(args);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

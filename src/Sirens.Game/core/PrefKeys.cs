@@ -39,6 +39,9 @@ public static class PrefKeys
     /// <summary>The car the highway's roads drive, as its garage's play left it: 1 to 6 (int; missing or not owned reads
     /// as car 1).</summary>
     public const string HighwayCar = "highwaycar";
+    /// <summary>The car the race's levels drive, as the race garage's play left it: 1 to 7 (int; missing or not owned
+    /// reads as car 1).</summary>
+    public const string RaceCar = "racecar";
     /// <summary>1 once the highway's first environment has paid its welcome coins (int).</summary>
     public const string CropsGift = "cropsgift";
     /// <summary>Best distance driven on the highway, in metres (float).</summary>
@@ -91,6 +94,7 @@ public static class PrefKeys
         t.Add(new(DeviceId, PrefType.Text, "empty (made at first use)", "this install's random identifier"));
         t.Add(new(CityCar, PrefType.Int, "0 (car 1)", "the city garage's car in use, 1 to 6"));
         t.Add(new(HighwayCar, PrefType.Int, "0 (car 1)", "the highway garage's car in use, 1 to 6"));
+        t.Add(new(RaceCar, PrefType.Int, "0 (car 1)", "the race garage's car in use, 1 to 7"));
         t.Add(new(CropsGift, PrefType.Int, "0", "the highway's first environment has paid its welcome coins"));
         t.Add(new(HighwayBest, PrefType.Float, "0", "best highway distance in metres"));
         return t;

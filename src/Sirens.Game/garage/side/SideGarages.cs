@@ -73,10 +73,11 @@ public static class SideGarages
     /// <summary>The highway's garage: the city's, car for car.</summary>
     public static readonly SideGarageMember Highway = City with { Name = "cr_carbuy", ChoiceKey = core.PrefKeys.HighwayCar };
 
-    /// <summary>The race's garage: seven cars at a token price, no panel to hide, no reward.</summary>
+    /// <summary>The race's garage: seven cars at a token price, no panel to hide, no reward; the car played is the one
+    /// the race's levels drive.</summary>
     /// <remarks>Its first car is free, as in every garage: a price of 1 for it could take a balance of 0 below zero.</remarks>
     public static readonly SideGarageMember Race = new("cr_buycars", GarageKind.Remembering, [.. Six, "firebridget_7"],
-        Cars([.. Six, "firebridget_7"], [0, 1, 1, 1, 1, 1, 1], "play7"), 0, null, Panel: PanelOnPlay.Untouched);
+        Cars([.. Six, "firebridget_7"], [0, 1, 1, 1, 1, 1, 1], "play7"), 0, null, Panel: PanelOnPlay.Untouched, ChoiceKey: core.PrefKeys.RaceCar);
 
     /// <summary>The sunset garage: five cars, the first driven as soon as it is taken; the others stay, hidden.</summary>
     public static readonly SideGarageMember Sunset = new("sunsetcarsbuy", GarageKind.Remembering, ["_1", "_2", "_3", "_4", "_5"],

@@ -10,6 +10,8 @@ public static class RaceFlow
     public const int Menu = 0, Picker = 1, FirstLevel = 2;
     /// <summary>How many levels there are (scenes 2 to 13).</summary>
     public const int Levels = 12;
+    /// <summary>Cars in a race: the player's and 49 rivals, so places run from 1 to 50.</summary>
+    public const int Field = 50;
 
     /// <summary>One step back, when the back key went down this frame.</summary>
     public static void Back(App app)

@@ -9,7 +9,8 @@ namespace Sirens.Game.modes.race;
 /// <summary>The race itself: 3-2-1-GO, then the player's place every frame (1 plus the rivals ahead, so rivals
 /// passing one another never confuse it), a win once the player is more than 2 units clear of the leader, a loss
 /// once a rival crosses the line first. A win plays the applause, removes the rivals, hides the speed, unlocks the
-/// next level, pays for the place and shows the finish panel 3 s later.</summary>
+/// next level, pays its coins and shows the finish panel 3 s later; a loss pays by the place the player held
+/// (<see cref="RacePrizes"/>).</summary>
 public class racingposition : Behaviour
 {
     /// <summary>Seconds of the count before the start.</summary>
@@ -31,6 +32,8 @@ public class racingposition : Behaviour
     public List<GameObject> finishline = new();
     /// <summary>The panels of a lost race, one per layout.</summary>
     public List<GameObject> lostline = new();
+    /// <summary>The lost panels' words, told the place and what it paid.</summary>
+    public List<Label> lostwords = new();
     /// <summary>The speed displays, hidden at the finish.</summary>
     public List<GameObject> speed = new();
     /// <summary>Played at a win.</summary>
@@ -73,9 +76,9 @@ public class racingposition : Behaviour
             if (z > lead) lead = z;
             if (z > p) ahead++;
         }
-        if (rivals.Count > 0 && lead >= finishZ && p < lead) { Lose(); return; }
         if (p > lead + ClearLead) { Win(); return; }
         Show(1 + ahead);
+        if (rivals.Count > 0 && lead >= finishZ && p < lead) Lose();
     }
 
     /// <summary>The player's car carries this tag.</summary>
@@ -114,17 +117,27 @@ public class racingposition : Behaviour
         tr();
         Show(1);
         next?.unlock();
-        coin.thecoin += WinCoins;
-        Store.SetFloat(PrefKeys.Coins, coin.thecoin);
-        Store.FlushSoon();
+        Pay(WinCoins);
     }
 
+    // The place held when a rival takes the line is the place finished.
     private void Lose()
     {
         Phase = RacePhase.Lost;
-        Log.Info($"Race: lost in place {pos}");
+        int coins = RacePrizes.For(pos);
+        Log.Info($"Race: lost in place {pos}, {coins} coins");
         foreach (var s in speed) s.SetActive(false);
+        foreach (var w in lostwords) w.Text = "A rival took the line first.\n" + RacePrizes.Words(pos, coins);
         foreach (var l in lostline) l.SetActive(true);
+        Pay(coins);
+    }
+
+    private void Pay(int coins)
+    {
+        if (coins <= 0) return;
+        coin.thecoin += coins;
+        Store.SetFloat(PrefKeys.Coins, coin.thecoin);
+        Store.FlushSoon();
     }
 
     /// <summary>The win step: first place, the speed hidden, the rivals removed.</summary>

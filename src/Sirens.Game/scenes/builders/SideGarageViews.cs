@@ -16,16 +16,20 @@ public static class SideGarageViews
 
     /// <summary>The city car the city's levels drive: 0 to 5 (car 1 to 6), the one the city garage's play chose last;
     /// car 1 (0) when none was chosen, or when the saved choice is not an owned car.</summary>
-    public static int ChosenCityCar(App app) => Chosen(app, PrefKeys.CityCar);
+    public static int ChosenCityCar(App app) => Chosen(app, PrefKeys.CityCar, SideGarages.City.Cars);
 
     /// <summary>The car the highway's roads drive, as <see cref="ChosenCityCar"/> answers for the city.</summary>
-    public static int ChosenHighwayCar(App app) => Chosen(app, PrefKeys.HighwayCar);
+    public static int ChosenHighwayCar(App app) => Chosen(app, PrefKeys.HighwayCar, SideGarages.Highway.Cars);
 
-    private static int Chosen(App app, string key)
+    /// <summary>The car the race's levels drive: 0 to 6 (car 1 to 7), as <see cref="ChosenCityCar"/> answers for the
+    /// city.</summary>
+    public static int ChosenRaceCar(App app) => Chosen(app, PrefKeys.RaceCar, SideGarages.Race.Cars);
+
+    private static int Chosen(App app, string key, int cars)
     {
         ArgumentNullException.ThrowIfNull(app);
         int car = app.Store.GetInt(key);
-        bool owned = car >= 1 && car <= SideGarages.City.Cars && app.Store.GetInt(PrefKeys.CarSlot(car)) > 0;
+        bool owned = car >= 1 && car <= cars && app.Store.GetInt(PrefKeys.CarSlot(car)) > 0;
         return owned ? car - 1 : 0;
     }
 

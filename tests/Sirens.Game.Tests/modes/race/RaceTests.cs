@@ -14,14 +14,15 @@ public class RaceTests
     private static racingposition Race(App app) => app.FindFirst<racingposition>()!;
 
     [Fact]
-    public void A_race_driven_flat_out_goes_from_last_to_first_wins_and_unlocks_the_next_level()
+    public void A_race_driven_round_the_rivals_goes_from_last_to_first_wins_and_unlocks_the_next_level()
     {
         var store = new MemoryStore();
         using var app = RaceMenuTests.Race(RaceFlow.FirstLevel, store);
         var race = Race(app);
         app.RunFrames((int)(racingposition.CountdownTime * 60) + 2);
         Assert.Equal((RacePhase.Racing, "50"), (race.Phase, race.posi[0].Text));
-        app.Input.QueueKey(Key.W, true);
+        // One pointer, held on the track and dragged between the rivals.
+        new GameObject(app, "autopilot").AddComponent<RaceAutopilot>();
         var seen = new List<int>();
         for (int i = 0; i < 60 * 90 && race.Phase == RacePhase.Racing; i++)
         {
@@ -35,12 +36,82 @@ public class RaceTests
         Assert.Empty(app.FindAll<RaceRival>());
         app.RunFrames((int)(racingposition.PanelDelay * 60) + 2);
         Assert.True(SceneUi.Shown(app, "race_won_l"));
+        Assert.Equal("You finished 1st: +100 coins", SceneUi.Text(app, "race_won_l_text"));
         // The unlock was written at the win: LEVELS, not NEXT, still finds level 2 open.
         SceneUi.Click(app, "race_won_l_levels");
         app.RunFrames(2);
         Assert.Equal(RaceFlow.Picker, app.ActiveSceneNumber);
         Assert.True(app.FindByName("_2_l")!.GetComponent<Sirens.Engine.UI.Button>()!.Interactable);
         Assert.False(app.FindByName("_3_l")!.GetComponent<Sirens.Engine.UI.Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Flat_out_into_the_back_of_the_grid_gets_nowhere()
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var race = Race(app);
+        app.Input.QueueKey(Key.W, true);
+        for (int i = 0; i < 60 * 120 && race.Phase != RacePhase.Lost; i++) app.RunFrames(1);
+        Assert.Equal((RacePhase.Lost, "50"), (race.Phase, race.posi[0].Text));
+    }
+
+    [Theory]
+    // how far across from the rival's line the car runs, whether it touches
+    [InlineData(0f, true)]
+    [InlineData(1.2f, true)]
+    [InlineData(2.2f, false)]
+    public void A_car_driven_into_the_back_of_a_rival_is_held_behind_it_and_loses_pace_and_the_rival_a_little(float across, bool touches)
+    {
+        using var app = RaceMenuTests.Race(RaceFlow.FirstLevel);
+        var race = Race(app);
+        app.RunFrames((int)(racingposition.CountdownTime * 60) + 2);
+        var car = app.FindWithTag(racingposition.PlayerTag)!;
+        var driver = car.GetComponent<RaceDriver>()!;
+        // Up to top pace far behind the grid, then just behind the rival at the back of the field.
+        car.Transform.Position = new System.Numerics.Vector3(0, 0, -400);
+        app.Input.QueueKey(Key.W, true);
+        app.RunFrames(60 * 5);
+        Assert.Equal(driver.top, driver.Speed, 2);
+        var rival = race.rivals.MinBy(g => g.Transform.Position.Z)!;
+        var r = rival.Transform.Position;
+        car.Transform.Position = new System.Numerics.Vector3(r.X + across, 0, r.Z - RaceDriver.CarLength - 1f);
+        float rivalPace = rival.GetComponent<RaceRival>()!.Speed;
+        app.RunFrames(30);
+        var p = car.Transform.Position;
+        if (touches)
+        {
+            Assert.True(p.Z < rival.Transform.Position.Z, "held behind, never through");
+            Assert.True(driver.Speed < driver.top - 5f, $"pace {driver.Speed}");
+            Assert.True(rival.GetComponent<RaceRival>()!.Knocked || rival.GetComponent<RaceRival>()!.Speed < rivalPace);
+            Assert.True(driver.FramesTouching > 0);
+        }
+        else
+        {
+            Assert.True(p.Z > rival.Transform.Position.Z, "a lane clear of it goes by");
+            Assert.Equal(driver.top, driver.Speed, 2);
+            Assert.Equal(0, driver.FramesTouching);
+        }
+    }
+
+    private static (RacePhase Phase, float Seconds) Drive(int scene, int seed)
+    {
+        using var app = GameTest.Game(2, seed: seed);
+        app.UseList(Sirens.Game.modes.ModeHub.RaceList);
+        app.LoadSceneNow(scene);
+        new GameObject(app, "autopilot").AddComponent<RaceAutopilot>();
+        var race = Race(app);
+        for (int i = 0; i < 60 * 200 && race.Phase is RacePhase.Countdown or RacePhase.Racing; i++) app.RunFrames(1);
+        return (race.Phase, race.RaceTime);
+    }
+
+    [Fact]
+    public void The_first_track_is_won_by_steering_round_the_rivals_and_the_last_asks_more()
+    {
+        var first = Enumerable.Range(1, 6).Select(seed => Drive(RaceFlow.FirstLevel, seed)).ToList();
+        var last = Enumerable.Range(1, 6).Select(seed => Drive(RaceFlow.FirstLevel + RaceFlow.Levels - 1, seed)).ToList();
+        Assert.All(first, r => Assert.Equal(RacePhase.Won, r.Phase));
+        Assert.Contains(last, r => r.Phase == RacePhase.Lost);
+        Assert.All(last.Where(r => r.Phase == RacePhase.Won), r => Assert.True(r.Seconds > first.Max(f => f.Seconds) * 2));
     }
 
     [Fact]
