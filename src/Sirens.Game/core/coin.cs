@@ -41,18 +41,26 @@ public class coin : Behaviour
     {
         thecoin = Store.GetFloat(PrefKeys.Coins);
         // A damaged save must not leave a balance no shop or reward can work with.
-        if (float.IsFinite(thecoin) && thecoin >= 0) return;
-        Log.Error($"The saved coin balance {thecoin.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a number of coins; it starts again from 0.");
-        thecoin = 0;
+        if (!float.IsFinite(thecoin) || thecoin < 0)
+        {
+            Log.Error($"The saved coin balance {thecoin.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a number of coins; it starts again from 0.");
+            thecoin = 0;
+        }
+        // A balance saved as another type is written back as the number it is read as.
+        if (Store.HasKey(PrefKeys.Coins)) Store.SetFloat(PrefKeys.Coins, thecoin);
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Coins spent or earned reach the disk before the next frame is drawn.
-        if (!Store.GetFloat(PrefKeys.Coins).Equals(thecoin)) Store.FlushSoon();
-        // Saved before the label is touched, so a scene without its label still keeps the coins.
-        Store.SetFloat(PrefKeys.Coins, thecoin);
+        // Coins spent or earned reach the disk before the next frame is drawn; saved before the label is touched, so a
+        // scene without its label still keeps them. A balance that reads as saved already is not written, so a store
+        // just erased stays empty until something changes.
+        if (!Store.GetFloat(PrefKeys.Coins).Equals(thecoin))
+        {
+            Store.SetFloat(PrefKeys.Coins, thecoin);
+            Store.FlushSoon();
+        }
         float balance = thecoin;
         if (float.IsNaN(_shown)) _shown = _counting = balance;
         else if (balance != _counting)

@@ -26,7 +26,7 @@ public class GarageRunTests
 
         var saved = Saves.Read(data);
         Assert.NotNull(saved);
-        Assert.Equal(("1", "1", "0"), (saved["one"], saved["two"], saved["three"]));
+        Assert.Equal(("1", "1", "0"), (saved["one"], saved["two"], saved.GetValueOrDefault("three", "0")));
         Assert.Equal("250", saved["Coins"]);
         Assert.Equal("2", saved["citycar"]);
     }

@@ -35,7 +35,8 @@ public class ArcadeFormulaRunTests
         string after = Store(dir);
         float best = Best(after);
         Assert.True(best > 1500f, $"the best is the distance run, past the line: {best}");
-        Assert.Contains("Coins\tfloat\t0", after);
+        // Nothing was paid or earned: the balance is still none (a zero balance is not written).
+        Assert.DoesNotMatch(@"Coins\t\w+\t[1-9]", after);
 
         // The same free car, left on the grid for a minute: the best stays as it was.
         var idle = Play(dir, "30 click newcar_redf11_l\n");

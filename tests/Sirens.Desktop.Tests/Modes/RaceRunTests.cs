@@ -54,19 +54,14 @@ public class RaceRunTests
     {
         using var dir = new TempFolder();
         Play(dir, "2", 60 * 60, "", Pointer);
-        // The menu's garage keeps its car counts as it shows them; a first visit writes them.
-        Play(dir, "0", 60, "");
         string before = Store(dir);
         Assert.Contains("levelAt\tint\t3", before);
 
         Play(dir, "0", 60, "20 click racemenu_reset_l\n30 click reset_keep_l\n");
         Assert.Equal(before, Store(dir));
 
+        // The menu starts afresh after ERASE, and shows its zeros without writing them back.
         Play(dir, "0", 60, "20 click racemenu_reset_l\n30 click reset_erase_l\n");
-        string after = Store(dir);
-        Assert.DoesNotContain("levelAt", after);
-        // The menu starts afresh and its wallet and garage write what they show: nothing but zeros.
-        Assert.All(after.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.EndsWith("\t0", line));
-        Assert.Contains("Coins\tfloat\t0", after);
+        Assert.Equal("", Store(dir).Trim());
     }
 }

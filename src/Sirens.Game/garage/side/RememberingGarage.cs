@@ -56,7 +56,9 @@ public abstract class RememberingGarage : SideGarage
     /// <inheritdoc/>
     protected override void Update()
     {
-        for (int car = 1; car <= Member.Cars; car++) Store.SetInt(PrefKeys.CarSlot(car), Bought(car));
+        // Only counts that differ from what the store reads are written, so a store just erased stays empty.
+        for (int car = 1; car <= Member.Cars; car++)
+            if (Store.GetInt(PrefKeys.CarSlot(car)) != Bought(car)) Store.SetInt(PrefKeys.CarSlot(car), Bought(car));
         for (int car = 1; car <= Member.Cars; car++)
         {
             // Owned is above 0 in every garage: a count of 2 (a second press, another garage) is still owned.
