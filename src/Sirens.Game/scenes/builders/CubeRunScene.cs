@@ -103,9 +103,10 @@ public static class CubeRunScene
         Models.On(go).Add(Models.Box(Vector3.Zero, Vector3.One, Cube));
         go.AddComponent<BoxCollider>().Size = Vector3.One;
         var rb = go.AddComponent<Rigidbody>();
-        (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.Friction) = (1f, 0.3f, 4f, true, 0f);
+        (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.Friction) = (1f, 1f, 4f, true, 0f);
         p.Run = go.AddComponent<cubeforce>();
-        (p.Run.finishline, p.Run.course) = (FinishLine, Course);
+        // The drag sets the top speed (16 a second) and lets a nudge die away in about a second.
+        (p.Run.finishline, p.Run.course, p.Run.accleration, p.Run.sidewaysForce) = (FinishLine, Course, 800f, 8f);
     }
 
     /// <summary>One layout's run screen: distance and best, speed, pause, the two steer buttons with their hints, the
