@@ -84,8 +84,9 @@ public class cubeforce : Behaviour
             Hint(tapp, ref tappGoing);
             rb.Velocity -= new Vector3(sidewaysForce * dt, 0, 0);
         }
-        // Both held: the nudges cancel and the fall is not looked at.
-        else if (state == CubeRun.Running && player.Position.Y < FallHeight) Fall();
+        // Both held: the nudges cancel and the fall is not looked at. The left button alone does not hide a fall, or a
+        // cube steered off the left edge would drop for ever with no panel while the button is held.
+        if (!(cb.Pressed && rbb.Pressed) && state == CubeRun.Running && player.Position.Y < FallHeight) Fall();
 
         float z = player.Position.Z;
         foreach (var h in highs) h.SetNumber(z, "0m");
@@ -166,7 +167,7 @@ public class cubeforce : Behaviour
         state = CubeRun.Fallen;
         foreach (var p in revivepanel) p.SetActive(true);
         Hold(true);
-        Log.Info(FormattableString.Invariant($"Cube run: fell off at {Transform.Position.Z:0}m, {Time.Now:0.00} s; revive panel shown"));
+        Log.Info(FormattableString.Invariant($"Cube run: fell off at {Transform.Position.Z:0}m, {Time.Now:0.00} s (frame {Time.FrameCount}); revive panel shown"));
     }
 
     // The pause owns the time scale; the fall holds it through the pause, so resuming one never lets the other go.

@@ -18,20 +18,21 @@ public static class CubeRunScene
     /// <summary>The finish line's z.</summary>
     public const float FinishLine = 800f;
 
-    /// <summary>The course: it narrows and steps aside as it goes, with three gaps the push carries the cube over; behind
-    /// the line a wide run-off ends at a wall.</summary>
+    /// <summary>The course: it narrows and steps aside as it goes, each stretch overlapping the last by 1 to 2.25 units
+    /// (the cube is 1 across), with three gaps the push carries the cube over; behind the line a wide run-off ends at a
+    /// wall. A cube left to run straight falls at 160m.</summary>
     public static readonly CubeStretch[] Course =
     [
         new(-10f, 80f, 0f, 8f),
         new(80f, 160f, 0f, 5f),
-        new(160f, 240f, -1.5f, 4f),
-        new(242f, 320f, 0f, 4f),
+        new(160f, 240f, -2.25f, 4f),
+        new(242f, 320f, -0.5f, 3.5f),
         new(320f, 400f, 1.5f, 3.5f),
-        new(400f, 470f, 3f, 3f),
+        new(400f, 470f, 3.25f, 3.5f),
         new(473f, 540f, 1.5f, 3f),
-        new(540f, 620f, 0f, 2.5f),
-        new(620f, 700f, -1.5f, 3f),
-        new(702f, 760f, 0f, 2.5f),
+        new(540f, 620f, -0.25f, 3f),
+        new(620f, 700f, -2f, 3f),
+        new(702f, 760f, -0.25f, 2.5f),
         new(760f, 900f, 0f, 7f),
     ];
 
@@ -103,7 +104,7 @@ public static class CubeRunScene
         Models.On(go).Add(Models.Box(Vector3.Zero, Vector3.One, Cube));
         go.AddComponent<BoxCollider>().Size = Vector3.One;
         var rb = go.AddComponent<Rigidbody>();
-        (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.Friction) = (1f, 1f, 4f, true, 0f);
+        (rb.Mass, rb.LinearDamping, rb.AngularDamping, rb.FreezeRollAndPitch, rb.Friction) = (1f, 1f, 1f, false, 0f);
         p.Run = go.AddComponent<cubeforce>();
         // The drag sets the top speed (16 a second) and lets a nudge die away in about a second.
         (p.Run.finishline, p.Run.course, p.Run.accleration, p.Run.sidewaysForce) = (FinishLine, Course, 800f, 8f);

@@ -61,6 +61,19 @@ public class CubeRunTests
     }
 
     [Theory]
+    [InlineData(Key.A)]
+    [InlineData(Key.D)]
+    public void A_cube_steered_off_an_edge_with_its_button_still_held_shows_the_revive_panel(Key key)
+    {
+        var (app, run, _) = Start();
+        using var __ = app;
+        app.Input.QueueKey(key, true);
+        app.RunFrames(60 * 4);
+        Assert.Equal(CubeRun.Fallen, run.state);
+        Assert.True(SceneUi.Shown(app, "revivepanel_l"));
+    }
+
+    [Theory]
     [InlineData(Key.D, 1)]
     [InlineData(Key.Right, 1)]
     [InlineData(Key.A, -1)]

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Sirens.Desktop.Tests.Support;
+using Sirens.Game.core;
+
+namespace Sirens.Desktop.Tests.Modes;
+
+/// <summary>The arcade's cube run through the whole program: in from the picker's card for its fee, a minute on the
+/// course with a revive at every fall, then a short run that leaves the best, read back through <c>sirens store</c>.</summary>
+public class ArcadeCubeRunRunTests
+{
+    // The seeded run: no steering, so the cube falls where the course steps aside; a revive a second after each fall
+    // puts it back on the stretch it fell from. Found by playing it; the same every time.
+    private const string RevivedRun = "30 click arcade_cuberun_l\n804 click revive_l\n1312 click revive_l\n1637 click revive_l\n2152 click revive_l\n" +
+                                      "2432 click revive_l\n2814 click revive_l\n3232 click revive_l\n3629 click revive_l\n";
+
+    private static RunResult Play(TempFolder dir, int frames, string script)
+    {
+        File.WriteAllText(dir.File("script.txt"), script);
+        var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--list", "arcade", "--scene", "0", "--frames",
+            frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dir.File("data"), "--input", dir.File("script.txt"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run;
+    }
+
+    private static float Number(Dictionary<string, string> saved, string key) => float.Parse(saved[key], CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_minute_of_the_cube_run_keeps_its_best_a_shorter_run_leaves_it_and_the_fee_is_paid_each_time()
+    {
+        using var dir = new TempFolder();
+        Saves.Write(dir.File("data"), s => s.SetFloat(PrefKeys.Coins, 250f));
+
+        var far = Play(dir, 3700, RevivedRun);
+        Assert.True(far.Errors.Contains("Scene 2 'cuberun' of 'arcade' loaded"), far.ToString());
+        Assert.DoesNotContain("no live UI element", far.Errors);
+        Assert.Equal(8, far.Errors.Split("Cube run: revived at").Length - 1);
+        var saved = Saves.Read(dir.File("data"))!;
+        Assert.Equal(150f, Number(saved, PrefKeys.Coins));
+        float best = Number(saved, PrefKeys.Highscore);
+        Assert.InRange(best, 700f, 800f);
+
+        // Straight off the wide first stretch: the best stays where the long run left it.
+        var off = Play(dir, 60 * 60, "30 click arcade_cuberun_l\n40 key-down A\n");
+        Assert.Contains("Cube run: fell off at", off.Errors);
+        saved = Saves.Read(dir.File("data"))!;
+        Assert.Equal(best, Number(saved, PrefKeys.Highscore));
+        Assert.Equal(50f, Number(saved, PrefKeys.Coins));
+
+        // 50 coins do not cover the fee: the card says so and nothing is taken.
+        var broke = Play(dir, 90, "30 click arcade_cuberun_l\n");
+        Assert.DoesNotContain("'cuberun' of 'arcade' loaded", broke.Errors);
+        Assert.Equal(50f, Number(Saves.Read(dir.File("data"))!, PrefKeys.Coins));
+    }
+}
