@@ -44,14 +44,14 @@ public static class ArcadeRunHud
         UiKit.Text(canvas, name + l.S, text, l.Pick(26f, 24f), Anchor.Bottom, new Vector2(0, l.Pick(16f, 250f)), new Vector2(l.Pick(640f, 680f), 40),
             Palette.Paper);
 
-    /// <summary>An end panel: title, words, RESTART in focus, PICKER, and what <paramref name="extra"/> adds to the box.
-    /// Returns the shade (show or hide it) and the box.</summary>
-    public static (GameObject Shade, GameObject Box) End(GameObject canvas, Layout l, string name, string title, string text, Action restart,
+    /// <summary>An end panel: title, words, RESTART in focus and PICKER at the bottom, a row above them for the mode's own.
+    /// Returns the shade (show or hide it), the box and the words.</summary>
+    public static (GameObject Shade, GameObject Box, Label Text) End(GameObject canvas, Layout l, string name, string title, string text, Action restart,
         string restartName, Action picker, string pickerName)
     {
         string x = l.S;
         var (shade, box) = MenuKit.Window(canvas, name + x, title, l.Pick(new Vector2(660, 400), new Vector2(620, 460)));
-        UiKit.Text(box, name + "_text" + x, text, 30, Anchor.Center, new Vector2(0, l.Pick(60f, 80f)), new Vector2(600, 50), Palette.Paper);
+        var words = UiKit.Text(box, name + "_text" + x, text, 30, Anchor.Center, new Vector2(0, l.Pick(60f, 80f)), new Vector2(600, 50), Palette.Paper);
         var again = UiKit.Button(box, name + "_restart" + x, "RESTART", Anchor.Bottom, new Vector2(-140, 36), new Vector2(250, 92), Palette.Go, restart, 40,
             restartName);
         again.FocusFirst = true;
@@ -60,7 +60,7 @@ public static class ArcadeRunHud
             pickerName));
         Wallet(shade, name + "_coins" + x);
         shade.SetActive(false);
-        return (shade, box);
+        return (shade, box, words);
     }
 
     /// <summary>A "watch a video for coins" button in <paramref name="box"/>, above its bottom row.</summary>

@@ -135,7 +135,7 @@ public static class CubeRunScene
         if (l.Portrait) watch.panel2 = pausePanel;
         else watch.panel = pausePanel;
 
-        var (fallen, fbox) = ArcadeRunHud.End(canvas, l, "revivepanel", "OFF THE EDGE", "Back on the course where you fell?", r.restart, nameof(cubeforce.restart),
+        var (fallen, fbox, _) = ArcadeRunHud.End(canvas, l, "revivepanel", "OFF THE EDGE", "Back on the course where you fell?", r.restart, nameof(cubeforce.restart),
             r.picker, nameof(cubeforce.picker));
         var revive = UiKit.Button(fbox, "revive" + x, "REVIVE", Anchor.Bottom, new Vector2(150, 146), new Vector2(250, 64), Palette.Go, r.revive, 32,
             nameof(cubeforce.revive));
@@ -143,7 +143,7 @@ public static class CubeRunScene
         ArcadeRunHud.VideoButton(fbox, l, "revive_video", SideGarages.ZenReward, p.Video).GetComponent<UiRect>()!.Position = new Vector2(-150, 146);
         r.revivepanel.Add(fallen);
 
-        var (done, dbox) = ArcadeRunHud.End(canvas, l, "newlevel", "LEVEL CLEAR!", "Over the line. Once more, faster?", r.restart, nameof(cubeforce.restart),
+        var (done, dbox, _) = ArcadeRunHud.End(canvas, l, "newlevel", "LEVEL CLEAR!", "Over the line. Once more, faster?", r.restart, nameof(cubeforce.restart),
             r.picker, nameof(cubeforce.picker));
         ArcadeRunHud.VideoButton(dbox, l, "newlevel_video", SideGarages.ZenReward, p.Video);
         r.newlevel.Add(done);
