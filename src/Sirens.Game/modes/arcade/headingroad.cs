@@ -80,7 +80,7 @@ public class headingroad : Behaviour
         if (car.GetComponent<tyer>() is { } drive) drive.Enabled = false;
         foreach (var p in how == HeadingDrive.Finished ? finishpanel : crashpanel) p.SetActive(true);
         foreach (var t in crashtext) t.Text = why;
-        Log.Info(FormattableString.Invariant($"Heading car: {(how == HeadingDrive.Finished ? "finished" : why)} at {car.Transform.Position.Z:0}m, {Time.Now:0.00} s"));
+        Log.Info(FormattableString.Invariant($"Heading car: {(how == HeadingDrive.Finished ? "finished" : why)} at {car.Transform.Position.Z:0}m, {Time.Now:0.00} s (frame {Time.FrameCount})"));
     }
 
     // Looked for a little behind and ahead of the last one first: a driven car never jumps along the road.
