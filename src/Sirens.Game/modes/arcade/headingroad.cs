@@ -77,7 +77,7 @@ public class headingroad : Behaviour
     private void End(GameObject car, HeadingDrive how, string why)
     {
         state = how;
-        if (car.GetComponent<tyer>() is { } drive) drive.Enabled = false;
+        car.GetComponent<tyer>()?.Stop();
         foreach (var p in how == HeadingDrive.Finished ? finishpanel : crashpanel) p.SetActive(true);
         foreach (var t in crashtext) t.Text = why;
         Log.Info(FormattableString.Invariant($"Heading car: {(how == HeadingDrive.Finished ? "finished" : why)} at {car.Transform.Position.Z:0}m, {Time.Now:0.00} s (frame {Time.FrameCount})"));

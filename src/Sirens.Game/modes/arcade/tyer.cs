@@ -57,6 +57,14 @@ public class tyer : Behaviour
         Transform.Rotation = Quaternion.Identity;
     }
 
+    /// <summary>The drive is over: the car stands where it is, its speed 0 and shown so, and it steps no more.</summary>
+    public void Stop()
+    {
+        acc = showspeed = 0f;
+        foreach (var s in speed) s.SetNumber(0f, "0");
+        Enabled = false;
+    }
+
     /// <inheritdoc/>
     protected override void Start()
     {

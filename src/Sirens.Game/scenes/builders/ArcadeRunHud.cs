@@ -41,7 +41,7 @@ public static class ArcadeRunHud
 
     /// <summary>The one line that says how to play, just above the bottom edge between the buttons.</summary>
     public static void Hint(GameObject canvas, Layout l, string name, string text) =>
-        UiKit.Text(canvas, name + l.S, text, l.Pick(26f, 24f), Anchor.Bottom, new Vector2(0, l.Pick(16f, 250f)), new Vector2(l.Pick(640f, 680f), 40),
+        UiKit.Text(canvas, name + l.S, text, l.Pick(26f, 24f), Anchor.Bottom, new Vector2(0, l.Pick(16f, 300f)), new Vector2(l.Pick(640f, 680f), 40),
             Palette.Paper);
 
     /// <summary>An end panel: title, words, RESTART in focus and PICKER at the bottom, a row above them for the mode's own.
@@ -91,9 +91,10 @@ public static class ArcadeRunHud
         return shade;
     }
 
-    /// <summary>The balance in the top right corner of a panel's shade, kept and saved while the panel is up.</summary>
+    /// <summary>The balance on the right of a panel's shade, under the speed and the pause, kept and saved while the panel
+    /// is up.</summary>
     private static void Wallet(GameObject shade, string name) =>
-        new GameObject(shade.App, name + "_wallet", shade).AddComponent<coin>().coins = MenuKit.Purse(shade, name, new Vector2(-28, -28));
+        new GameObject(shade.App, name + "_wallet", shade).AddComponent<coin>().coins = MenuKit.Purse(shade, name, new Vector2(-24, -240));
 
     private static void Bottom(Component c) => c.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
 }

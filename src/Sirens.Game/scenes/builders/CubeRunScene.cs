@@ -91,6 +91,10 @@ public static class CubeRunScene
         line.GameObject.Transform.Position = new Vector3(0, 0.02f, FinishLine);
         for (int i = 0; i < 14; i++)
             line.Add(Models.Box(new Vector3(-3.25f + i * 0.5f, 0, 0), new Vector3(0.5f, 0.03f, 1f), i % 2 == 0 ? Color.White : Color.Hex("#222222")));
+        // Far below, the sea the cube falls toward: it gives the course its height.
+        var sea = new GameObject(p.App, "sea");
+        sea.Transform.Position = new Vector3(0, -40f, 400f);
+        Models.Ground(sea, new Vector2(1200f, 1400f), Color.Hex("#2B6CB0"));
         var wall = new GameObject(p.App, "runoff_wall");
         wall.Transform.Position = new Vector3(0, 1.5f, Course[^1].To - 1f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(7f, 3f, 2f);

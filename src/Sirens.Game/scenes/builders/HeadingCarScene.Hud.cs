@@ -81,6 +81,6 @@ public static partial class HeadingCarScene
     }
 
     private static void Garage(GameObject box, Layout l, string name, headingroad r) =>
-        UiKit.Button(box, name + "_garage" + l.S, "GARAGE", Anchor.Bottom, new Vector2(0, 146), new Vector2(300, 64), MenuKit.Step, r.garage, 30,
+        UiKit.Button(box, name + "_garage" + l.S, "GARAGE", Anchor.Bottom, new Vector2(0, 146), new Vector2(300, 64), Color.Hex("#6A3FB5"), r.garage, 30,
             nameof(headingroad.garage)).GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
 }

@@ -157,7 +157,9 @@ public static partial class HeadingCarScene
 
     private static void Cameras(Parts p)
     {
-        var follow = ArcadeStage.Camera(p.App, Vector3.Zero, new Vector3(0, 3.2f, -6.5f), 16f, Sky);
+        // Portrait looks down more steeply, so the road and not the sky fills the tall screen.
+        bool tall = p.App.Input.IsPortraitLayout;
+        var follow = ArcadeStage.Camera(p.App, Vector3.Zero, tall ? new Vector3(0, 5f, -7f) : new Vector3(0, 3.2f, -6.5f), tall ? 28f : 16f, Sky);
         p.FollowCamera = follow.GameObject;
         p.FollowCamera.SetActive(false);
         // Behind the garage's screens: the road waiting in the evening light.

@@ -163,6 +163,7 @@ public class HeadingCarTests
         var stopped = car.Transform.Position;
         app.RunFrames(30);
         Assert.Equal(stopped, car.Transform.Position);
+        Assert.Equal("0", SceneUi.Text(app, "heading_speed_l"));
 
         app.Input.QueueKey(Key.D, false);
         SceneUi.Click(app, "crashpanel_restart_l");
