@@ -156,11 +156,9 @@ public class cubeforce : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        // Leaving by the back key while fallen must not take a stopped clock into the next scene.
-        if (state == CubeRun.Fallen) Hold(false);
-    }
+    protected override void OnDestroy() =>
+        // Leaving by the back key while fallen or paused must not take a stopped clock into the next scene.
+        Time.TimeScale = 1f;
 
     private void Fall()
     {

@@ -235,4 +235,27 @@ public class CubeRunTests
         Assert.False(SceneUi.Shown(app, "cuberun_reward_l"));
         Assert.Equal(540f, app.Store.GetFloat(PrefKeys.Coins));
     }
+
+    [Theory]
+    [InlineData(ArcadeFlow.CubeRun, true)]
+    [InlineData(ArcadeFlow.CubeRun, false)]
+    [InlineData(ArcadeFlow.Heading, false)]
+    public void The_back_key_from_a_stopped_run_leads_to_the_picker_with_time_running(int scene, bool fall)
+    {
+        using var app = Arcade(scene);
+        if (scene == ArcadeFlow.Heading) SceneUi.Click(app, "sunset_buy_1_l");
+        app.RunFrames(30);
+        if (fall)
+        {
+            var run = app.FindFirst<cubeforce>()!;
+            Off(run, run.GetComponent<Rigidbody>()!);
+        }
+        else SceneUi.Click(app, "pause_l");
+        app.RunFrames(60);
+        Assert.Equal(0f, app.Time.TimeScale);
+        app.Input.QueueKey(Key.Escape, true);
+        app.RunFrames(3);
+        Assert.Equal(ArcadeFlow.Picker, app.ActiveSceneNumber);
+        Assert.Equal(1f, app.Time.TimeScale);
+    }
 }

@@ -90,6 +90,23 @@ public class HeadingCarTests
         Assert.Equal(MathF.Tan(20f * MathF.PI / 180f), moved.X / moved.Z, 2);
     }
 
+    [Fact]
+    public void The_stick_turns_the_heading_when_no_button_is_held_and_a_button_is_never_doubled_by_its_key()
+    {
+        var (app, car) = Drive();
+        using var _ = app;
+        app.Input.SetGamepadStick(new Vector2(-0.5f, 0));
+        Steps(app, 10);
+        Assert.Equal(-5f, car.Heading, 1);
+        app.Input.SetGamepadStick(Vector2.Zero);
+        // D holds the right button and also moves the axis: one degree a step all the same.
+        app.Input.QueueKey(Key.D, true);
+        app.RunFrames(1, Step);
+        float from = car.Heading;
+        Steps(app, 10);
+        Assert.Equal(from + 10f, car.Heading, 1);
+    }
+
     /// <summary>Runs frames until <paramref name="steps"/> physics steps have run.</summary>
     private static void Steps(App app, int steps)
     {
