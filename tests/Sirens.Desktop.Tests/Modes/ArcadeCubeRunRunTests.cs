@@ -1,6 +1,10 @@
 using System.Globalization;
 using Sirens.Desktop.Tests.Support;
+using Sirens.Engine.Input;
+using Sirens.Engine.Physics;
 using Sirens.Game.core;
+using Sirens.Game.modes.arcade;
+using Sirens.Game.scenes;
 
 namespace Sirens.Desktop.Tests.Modes;
 
@@ -50,5 +54,44 @@ public class ArcadeCubeRunRunTests
         var broke = Play(dir, 90, "30 click arcade_cuberun_l\n");
         Assert.DoesNotContain("'cuberun' of 'arcade' loaded", broke.Errors);
         Assert.Equal(50f, Number(Saves.Read(dir.File("data"))!, PrefKeys.Coins));
+    }
+
+    /// <summary>Plays the cube run as a careful player would, steering for the stretch a little ahead with taps.
+    /// Returns the script and the frame the cube crossed the line in.</summary>
+    private static (string Script, int Line) Steered(int frames)
+    {
+        using var d = new ArcadeDriver(ArcadeFlow.CubeRun);
+        var run = d.App.FindFirst<cubeforce>()!;
+        var body = run.GetComponent<Rigidbody>()!;
+        Key? held = null;
+        int crossed = -1;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            var at = run.Transform.Position;
+            float target = 0f;
+            foreach (var s in CubeRunScene.Course)
+                if (at.Z + 6f >= s.From - 2f) target = s.X;
+            float error = target - at.X - body.Velocity.X * 0.5f;
+            held = d.Switch(frame, held, run.state != CubeRun.Running ? null : error > 0.3f ? Key.D : error < -0.3f ? Key.A : null);
+            d.Frame();
+            if (crossed < 0 && run.state == CubeRun.Finished) crossed = frame;
+        }
+        return (d.Script, crossed);
+    }
+
+    [Fact]
+    public void A_steered_run_crosses_the_line_without_a_fall_and_shows_the_next_level_panel()
+    {
+        var (script, crossed) = Steered(60 * 60);
+        Assert.InRange(crossed, 60 * 30, 60 * 55);
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("script.txt"), script);
+        var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--list", "arcade", "--scene", "2", "--frames", "3600", "--data-dir",
+            dir.File("data"), "--input", dir.File("script.txt"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Cube run: fell off", run.Errors);
+        Assert.Contains("Cube run: over the line at 800m", run.Errors);
+        Assert.Contains("Cube run: next-level panel shown", run.Errors);
+        Assert.InRange(Number(Saves.Read(dir.File("data"))!, PrefKeys.Highscore), 800f, 900f);
     }
 }

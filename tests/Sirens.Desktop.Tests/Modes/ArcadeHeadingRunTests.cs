@@ -1,14 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Sirens.Desktop.Tests.Support;
 using Sirens.Engine;
 using Sirens.Engine.Input;
-using Sirens.Engine.Store;
 using Sirens.Game.core;
-using Sirens.Game.modes;
 using Sirens.Game.modes.arcade;
-using Sirens.Game.scenes;
 
 namespace Sirens.Desktop.Tests.Modes;
 
@@ -27,46 +23,21 @@ public class ArcadeHeadingRunTests
         return run;
     }
 
-    /// <summary>Drives the scene in an app of the test's own, aiming a few points down the road and round each cone
-    /// ahead, and writes down its key presses as a script the program plays the same way (the game is the same in
-    /// both). The program numbers its frames from 0, the app here from 1. Returns the script and the distance reached.</summary>
+    /// <summary>Drives the heading car as a player would, aiming a few points down the road and round each cone ahead.
+    /// Returns the script and the distance reached.</summary>
     private static (string Script, float Distance) Driver()
     {
-        using var app = new App(new AppOptions
-        {
-            Log = new DebugLog { EchoToStderr = false }, Store = new MemoryStore(), Random = new SeededRandom(1), ScreenWidth = 1280, ScreenHeight = 720,
-        });
-        GameState.Of(app).Promo = new Sirens.Game.promo.PromoSettings();
-        GameSetup.Register(app);
-        app.UseList(ModeHub.ArcadeList);
-        app.LoadSceneNow(ArcadeFlow.Heading);
-        var script = new StringBuilder();
-        var road = app.FindFirst<headingroad>()!;
+        using var d = new ArcadeDriver(ArcadeFlow.Heading);
+        var road = d.App.FindFirst<headingroad>()!;
         Key? held = null;
         for (int frame = 1; frame <= Frames; frame++)
         {
-            int line = frame - 1;
-            if (line == TakeCar)
-            {
-                var buy = app.Ui.FindElement("sunset_buy_1_l")!.ScreenRect.Center;
-                app.Input.QueuePointer(0, buy, true);
-                app.Input.QueuePointer(0, buy, false);
-                script.Append(CultureInfo.InvariantCulture, $"{line} click sunset_buy_1_l\n");
-            }
-            if (line == Gas)
-            {
-                app.Input.QueueKey(Key.W, true);
-                script.Append(CultureInfo.InvariantCulture, $"{line} key-down W\n");
-            }
-            if (line > Gas && road.state == HeadingDrive.Driving && Steer(app, road) is var want && want != held)
-            {
-                if (held is { } up) Press(app, script, line, up, false);
-                if (want is { } down) Press(app, script, line, down, true);
-                held = want;
-            }
-            app.Frame(1f / 60f);
+            if (frame - 1 == TakeCar) d.Click(frame, "sunset_buy_1_l");
+            if (frame - 1 == Gas) d.Key(frame, Key.W, true);
+            if (frame - 1 > Gas && road.state == HeadingDrive.Driving) held = d.Switch(frame, held, Steer(d.App, road));
+            d.Frame();
         }
-        return (script.ToString(), app.FindWithTag(ArcadeFlow.PlayerTag)!.Transform.Position.Z);
+        return (d.Script, d.App.FindWithTag(ArcadeFlow.PlayerTag)!.Transform.Position.Z);
     }
 
     private static Key? Steer(App app, headingroad road)
@@ -88,12 +59,6 @@ public class ArcadeHeadingRunTests
         }
         float error = MathF.Atan2(aim.X - at.X, aim.Z - at.Z) * 180f / MathF.PI - car.Heading;
         return error > 1.5f ? Key.D : error < -1.5f ? Key.A : null;
-    }
-
-    private static void Press(App app, StringBuilder script, int line, Key key, bool down)
-    {
-        app.Input.QueueKey(key, down);
-        script.Append(CultureInfo.InvariantCulture, $"{line} key-{(down ? "down" : "up")} {key}\n");
     }
 
     private static float Number(Dictionary<string, string> saved, string key) => float.Parse(saved[key], CultureInfo.InvariantCulture);
