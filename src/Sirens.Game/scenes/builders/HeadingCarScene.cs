@@ -102,6 +102,10 @@ public static partial class HeadingCarScene
         ground.Transform.Position = new Vector3(0, -0.05f, 250f);
         Models.Ground(ground, new Vector2(600f, 800f), Grass);
         var road = new GameObject(app, "road");
+        // Behind the start the road runs on a little, so the car does not stand at its very end.
+        var back = new GameObject(app, "road_back", road);
+        back.Transform.Position = new Vector3(0, 0, -15f);
+        Models.On(back).Add(Models.Box(Vector3.Zero, new Vector3(HalfWidth * 2, 0.06f, 30f), Tarmac));
         for (int i = 1; i < p.Line.Length; i++)
         {
             var (a, b) = (p.Line[i - 1], p.Line[i]);
