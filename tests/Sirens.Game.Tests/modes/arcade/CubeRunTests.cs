@@ -258,4 +258,22 @@ public class CubeRunTests
         Assert.Equal(ArcadeFlow.Picker, app.ActiveSceneNumber);
         Assert.Equal(1f, app.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(99f, false)]
+    [InlineData(100f, true)]
+    public void The_cube_run_card_takes_100_coins_and_goes_in_or_says_there_are_not_enough(float coins, bool enters)
+    {
+        using var app = Arcade(ArcadeFlow.Picker);
+        app.Store.SetFloat(PrefKeys.Coins, coins);
+        coin.thecoin = coins;
+        SceneUi.Click(app, "arcade_cuberun_l");
+        app.RunFrames(2);
+        Assert.Equal(enters ? ArcadeFlow.CubeRun : ArcadeFlow.Picker, app.ActiveSceneNumber);
+        Assert.Equal(enters ? 0f : coins, coin.thecoin);
+        if (enters) return;
+        Assert.True(SceneUi.Shown(app, "arcade_nocoins"));
+        app.RunFrames(60 * 3);
+        Assert.False(SceneUi.Shown(app, "arcade_nocoins"));
+    }
 }
