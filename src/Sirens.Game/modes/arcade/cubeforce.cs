@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.Physics;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
@@ -45,6 +46,8 @@ public class cubeforce : Behaviour
     public List<GameObject> newlevel = new();
     /// <summary>The course, for putting a revived cube back on it.</summary>
     public CubeStretch[] course = [];
+    /// <summary>Played at a fall and at the line.</summary>
+    public AudioSource? fallsound, finishsound;
 
     private bool canjump;
     private float v;
@@ -97,6 +100,7 @@ public class cubeforce : Behaviour
         if (z > finishline && state == CubeRun.Running)
         {
             state = CubeRun.Finished;
+            finishsound?.Play();
             // Asked for once, at the crossing.
             Invoke(newlvl, PanelDelay);
             Log.Info(FormattableString.Invariant($"Cube run: over the line at {z:0}m, {Time.Now:0.00} s"));
@@ -163,6 +167,7 @@ public class cubeforce : Behaviour
     private void Fall()
     {
         state = CubeRun.Fallen;
+        fallsound?.Play();
         foreach (var p in revivepanel) p.SetActive(true);
         Hold(true);
         Log.Info(FormattableString.Invariant($"Cube run: fell off at {Transform.Position.Z:0}m, {Time.Now:0.00} s (frame {Time.FrameCount}); revive panel shown"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.UI;
 
 namespace Sirens.Game.modes.arcade;
@@ -23,6 +24,9 @@ public class headingroad : Behaviour
     public List<Label> crashtext = new();
     /// <summary>The finish panels.</summary>
     public List<GameObject> finishpanel = new();
+
+    /// <summary>Played when the drive ends in a crash and over the line.</summary>
+    public AudioSource? crashsound, finishsound;
 
     private int near;
 
@@ -82,6 +86,7 @@ public class headingroad : Behaviour
     private void End(GameObject car, HeadingDrive how, string why)
     {
         state = how;
+        (how == HeadingDrive.Finished ? finishsound : crashsound)?.Play();
         car.GetComponent<tyer>()?.Stop();
         foreach (var p in how == HeadingDrive.Finished ? finishpanel : crashpanel) p.SetActive(true);
         foreach (var t in crashtext) t.Text = why;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
 using Sirens.Game.garage;
@@ -8,9 +9,17 @@ using Sirens.Game.services;
 namespace Sirens.Game.scenes;
 
 /// <summary>The pieces of an arcade run's screen beyond the distance: the speed, the pause, a line of controls, the
-/// end panels with RESTART in focus, and the reward a rewarded video pays.</summary>
+/// end panels with RESTART in focus, the reward a rewarded video pays, and the run's sounds.</summary>
 public static class ArcadeRunHud
 {
+    /// <summary>A sound of the run on <paramref name="go"/>, played when the run calls for it.</summary>
+    public static AudioSource Sound(GameObject go, AudioClip clip, float volume)
+    {
+        var a = go.AddComponent<AudioSource>();
+        (a.Clip, a.Volume, a.PlayOnAwake) = (clip, volume, false);
+        return a;
+    }
+
     /// <summary>A speed readout in the top right corner, under <paramref name="unit"/>.</summary>
     public static Label Speed(GameObject canvas, Layout l, string name, string unit)
     {

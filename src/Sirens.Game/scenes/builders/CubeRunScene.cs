@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.Input;
 using Sirens.Engine.Physics;
 using Sirens.Engine.UI;
@@ -112,6 +113,7 @@ public static class CubeRunScene
         p.Run = go.AddComponent<cubeforce>();
         // The drag sets the top speed (16 a second) and lets a nudge die away in about a second.
         (p.Run.finishline, p.Run.course, p.Run.accleration, p.Run.sidewaysForce) = (FinishLine, Course, 800f, 8f);
+        (p.Run.fallsound, p.Run.finishsound) = (ArcadeRunHud.Sound(go, Synth.DeathFall, 0.6f), ArcadeRunHud.Sound(go, Synth.Applause, 0.7f));
     }
 
     /// <summary>One layout's run screen: distance and best, speed, pause, the two steer buttons with their hints, the

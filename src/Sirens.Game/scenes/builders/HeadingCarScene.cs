@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirens.Engine;
+using Sirens.Engine.Audio;
 using Sirens.Engine.Rendering;
 using Sirens.Engine.UI;
 using Sirens.Game.core;
@@ -90,6 +91,7 @@ public static partial class HeadingCarScene
         var go = new GameObject(p.App, "heading_flow");
         p.Road = go.AddComponent<headingroad>();
         (p.Road.line, p.Road.halfWidth) = (p.Line, HalfWidth);
+        (p.Road.crashsound, p.Road.finishsound) = (ArcadeRunHud.Sound(go, Synth.Wreck, 0.6f), ArcadeRunHud.Sound(go, Synth.Applause, 0.7f));
         p.Score = go.AddComponent<score>();
         p.Video = go.AddComponent<testing>();
     }

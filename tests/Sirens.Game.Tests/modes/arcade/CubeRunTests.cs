@@ -124,6 +124,7 @@ public class CubeRunTests
         int frames = 0;
         while (run.state == CubeRun.Running && frames++ < 120) app.RunFrames(1);
         Assert.Equal(CubeRun.Finished, run.state);
+        Assert.True(run.finishsound!.IsPlaying);
         float speed = body.Velocity.Z;
         app.RunFrames(60 * 5 - 10);
         Assert.False(SceneUi.Shown(app, "newlevel_l"));
@@ -143,9 +144,11 @@ public class CubeRunTests
         using var _ = app;
         app.RunFrames(60 * 3);
         float z = run.Transform.Position.Z;
+        Assert.False(run.fallsound!.IsPlaying);
         Off(run, body);
         app.RunFrames(60);
         Assert.Equal(CubeRun.Fallen, run.state);
+        Assert.True(run.fallsound.IsPlaying);
         Assert.True(SceneUi.Shown(app, "revivepanel_l"));
         Assert.Equal(0f, app.Time.TimeScale);
         var held = run.Transform.Position;

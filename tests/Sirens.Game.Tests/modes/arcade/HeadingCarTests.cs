@@ -115,6 +115,24 @@ public class HeadingCarTests
     }
 
     [Fact]
+    public void A_pause_on_the_drive_holds_the_car_and_resume_lets_it_go_on()
+    {
+        var (app, car) = Drive();
+        using var _ = app;
+        app.Input.QueueKey(Key.W, true);
+        app.RunFrames(60);
+        SceneUi.Click(app, "pause_l");
+        app.RunFrames(2);
+        float z = car.Transform.Position.Z;
+        app.RunFrames(60);
+        Assert.Equal(z, car.Transform.Position.Z);
+        Assert.True(SceneUi.Shown(app, "pausepanel_l"));
+        SceneUi.Click(app, "resume_l");
+        app.RunFrames(10);
+        Assert.True(car.Transform.Position.Z > z);
+    }
+
+    [Fact]
     public void The_garage_comes_first_and_its_play_turns_the_scene_to_the_drive_in_place()
     {
         SceneUi.FreshStart();
@@ -176,6 +194,8 @@ public class HeadingCarTests
         app.RunFrames(1);
         Assert.True(SceneUi.Shown(app, "crashpanel_l"));
         Assert.Equal("Off the road!", SceneUi.Text(app, "crashpanel_text_l"));
+        Assert.True(road.crashsound!.IsPlaying);
+        Assert.False(road.finishsound!.IsPlaying);
         Assert.Equal("crashpanel_restart_l", app.Ui.Focus.Focused?.GameObject.Name);
         var stopped = car.Transform.Position;
         app.RunFrames(30);
