@@ -82,7 +82,7 @@ public static class ArcadeRunHud
     }
 
     /// <summary>The panel a rewarded video opens once its reward is earned: its button, and its close, pay and put the panel away.</summary>
-    public static GameObject Reward(GameObject canvas, Layout l, string name, int coins, SideGarage payer, Action hide)
+    public static GameObject Reward(GameObject canvas, Layout l, string name, int coins, SideGarage payer, Action hide, bool wallet = true)
     {
         string x = l.S;
         var (shade, box) = MenuKit.Window(canvas, name + x, "VIDEO REWARD", l.Pick(new Vector2(600, 320), new Vector2(600, 360)));
@@ -95,7 +95,7 @@ public static class ArcadeRunHud
         // The video was watched to its end: closing the panel pays too, so the reward is never thrown away.
         var close = MenuKit.Close(box, name + "_close" + x, payer.reward, payer.Member.RewardHandler!);
         close.OnClick.Bind(hide, "closereward");
-        Wallet(shade, name + "_coins" + x);
+        if (wallet) Wallet(shade, name + "_coins" + x);
         shade.SetActive(false);
         return shade;
     }

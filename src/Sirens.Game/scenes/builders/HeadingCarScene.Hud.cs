@@ -37,7 +37,8 @@ public static partial class HeadingCarScene
         foreach (var l in new[] { Layout.Wide, Layout.Tall })
         {
             var canvas = UiKit.Canvas(p.App, "heading_reward_canvas" + l.S, 4, rewards.GameObject);
-            p.Rewards.Add(ArcadeRunHud.Reward(canvas, l, "sunset_reward", SideGarages.VideoReward, p.Garage, () => MenuKit.Show(false, [.. p.Rewards])));
+            p.Rewards.Add(ArcadeRunHud.Reward(canvas, l, "sunset_reward", SideGarages.VideoReward, p.Garage, () => MenuKit.Show(false, [.. p.Rewards]),
+                wallet: false));
             if (l.Portrait) rewards.portrait = canvas;
             else rewards.landscape = canvas;
         }
