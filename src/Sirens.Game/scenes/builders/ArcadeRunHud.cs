@@ -5,6 +5,7 @@ using Sirens.Engine.UI;
 using Sirens.Game.core;
 using Sirens.Game.garage;
 using Sirens.Game.services;
+using Sirens.Game.toolkit;
 
 namespace Sirens.Game.scenes;
 
@@ -81,23 +82,37 @@ public static class ArcadeRunHud
         return b;
     }
 
-    /// <summary>The panel a rewarded video opens once its reward is earned: its button, and its close, pay and put the panel away.</summary>
-    public static GameObject Reward(GameObject canvas, Layout l, string name, int coins, SideGarage payer, Action hide, bool wallet = true)
+    /// <summary>The panels <paramref name="video"/> opens once its reward is earned, one per layout on canvases of their
+    /// own over the run's screens: the button, and the close, pay <paramref name="payer"/>'s reward once and put the
+    /// panels away. A screen that shows the balance already asks for no <paramref name="wallet"/> of the panels' own.</summary>
+    public static void Rewards(App app, string name, int coins, SideGarage payer, testing video, bool wallet = true)
     {
-        string x = l.S;
-        var (shade, box) = MenuKit.Window(canvas, name + x, "VIDEO REWARD", l.Pick(new Vector2(600, 320), new Vector2(600, 360)));
-        UiKit.Text(box, name + "_text" + x, $"Take {coins} coins.", 30, Anchor.Center, new Vector2(0, 30), new Vector2(540, 44), Palette.Paper);
-        var take = UiKit.Button(box, name + "_take" + x, "TAKE " + coins, Anchor.Bottom, new Vector2(0, 36), new Vector2(300, 92), MenuKit.Rush, payer.reward, 40,
-            payer.Member.RewardHandler);
-        take.OnClick.Bind(hide, "closereward");
-        take.FocusFirst = true;
-        Bottom(take);
-        // The video was watched to its end: closing the panel pays too, so the reward is never thrown away.
-        var close = MenuKit.Close(box, name + "_close" + x, payer.reward, payer.Member.RewardHandler!);
-        close.OnClick.Bind(hide, "closereward");
-        if (wallet) Wallet(shade, name + "_coins" + x);
-        shade.SetActive(false);
-        return shade;
+        var layouts = new GameObject(app, name + "_layouts").AddComponent<LayoutSwitch>();
+        var panels = new GameObject[2];
+        Action hide = () => MenuKit.Show(false, panels);
+        foreach (var l in new[] { Layout.Wide, Layout.Tall })
+        {
+            string x = l.S;
+            var canvas = UiKit.Canvas(app, name + "_canvas" + x, 4, layouts.GameObject);
+            if (l.Portrait) layouts.portrait = canvas;
+            else layouts.landscape = canvas;
+            var (shade, box) = MenuKit.Window(canvas, name + x, "VIDEO REWARD", l.Pick(new Vector2(600, 320), new Vector2(600, 360)));
+            // It comes up over an end panel: a solid box, so the panel's words do not show through.
+            box.GetComponent<Image>()!.Colour = Color.Hex("#1B1F3B");
+            UiKit.Text(box, name + "_text" + x, $"Take {coins} coins.", 30, Anchor.Center, new Vector2(0, 30), new Vector2(540, 44), Palette.Paper);
+            var take = UiKit.Button(box, name + "_take" + x, "TAKE " + coins, Anchor.Bottom, new Vector2(0, 36), new Vector2(300, 92), MenuKit.Rush,
+                payer.reward, 40, payer.Member.RewardHandler);
+            take.OnClick.Bind(hide, "closereward");
+            take.FocusFirst = true;
+            Bottom(take);
+            // The video was watched to its end: closing the panel pays too, so the reward is never thrown away.
+            var close = MenuKit.Close(box, name + "_close" + x, payer.reward, payer.Member.RewardHandler!);
+            close.OnClick.Bind(hide, "closereward");
+            if (wallet) Wallet(shade, name + "_coins" + x);
+            shade.SetActive(false);
+            panels[l.Portrait ? 1 : 0] = shade;
+        }
+        (video.panel, video.panel2) = (panels[0], panels[1]);
     }
 
     /// <summary>The balance on the right of a panel's shade, under the speed and the pause, kept and saved while the panel

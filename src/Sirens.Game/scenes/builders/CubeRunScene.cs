@@ -47,7 +47,6 @@ public static class CubeRunScene
         public zenlevel Fee = null!;
         public score Score = null!;
         public cubeforce Run = null!;
-        public readonly List<GameObject> Rewards = new();
     }
 
     /// <summary>Builds the scene.</summary>
@@ -60,7 +59,7 @@ public static class CubeRunScene
         Runner(p);
         ArcadeStage.Camera(app, new Vector3(0, 0.5f, 0), new Vector3(0, 5f, -10f), 20f, Sky);
         MenuKit.BothLayouts(app, l => Hud(p, l));
-        (p.Video.panel, p.Video.panel2) = (p.Rewards[0], p.Rewards[1]);
+        ArcadeRunHud.Rewards(app, "cuberun_reward", SideGarages.ZenReward, p.Fee, p.Video);
     }
 
     private static void Flow(Parts p)
@@ -117,7 +116,7 @@ public static class CubeRunScene
     }
 
     /// <summary>One layout's run screen: distance and best, speed, pause, the two steer buttons with their hints, the
-    /// line of controls, and the revive, next-level and reward panels.</summary>
+    /// line of controls, and the revive and next-level panels.</summary>
     private static GameObject Hud(Parts p, Layout l)
     {
         string x = l.S;
@@ -154,7 +153,6 @@ public static class CubeRunScene
         ArcadeRunHud.VideoButton(dbox, l, "newlevel_video", SideGarages.ZenReward, p.Video);
         r.newlevel.Add(done);
 
-        p.Rewards.Add(ArcadeRunHud.Reward(canvas, l, "cuberun_reward", SideGarages.ZenReward, p.Fee, () => MenuKit.Show(false, [.. p.Rewards])));
         return canvas;
     }
 }

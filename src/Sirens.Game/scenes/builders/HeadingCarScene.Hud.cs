@@ -33,16 +33,7 @@ public static partial class HeadingCarScene
         }
         p.Panel.SetActive(false);
 
-        var rewards = new GameObject(p.App, "heading_rewards").AddComponent<LayoutSwitch>();
-        foreach (var l in new[] { Layout.Wide, Layout.Tall })
-        {
-            var canvas = UiKit.Canvas(p.App, "heading_reward_canvas" + l.S, 4, rewards.GameObject);
-            p.Rewards.Add(ArcadeRunHud.Reward(canvas, l, "sunset_reward", SideGarages.VideoReward, p.Garage, () => MenuKit.Show(false, [.. p.Rewards]),
-                wallet: false));
-            if (l.Portrait) rewards.portrait = canvas;
-            else rewards.landscape = canvas;
-        }
-        (p.Video.panel, p.Video.panel2) = (p.Rewards[0], p.Rewards[1]);
+        ArcadeRunHud.Rewards(p.App, "sunset_reward", SideGarages.VideoReward, p.Garage, p.Video, wallet: false);
     }
 
     /// <summary>One layout's drive screen: distance and best, the speed, the pause, the four hold-buttons, and the crash and

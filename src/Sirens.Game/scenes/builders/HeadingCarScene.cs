@@ -50,7 +50,6 @@ public static partial class HeadingCarScene
         public GameObject Drive = null!, Cars = null!, Inventory = null!, Panel = null!, FollowCamera = null!, MenuCamera = null!;
         public sunsetcarsbuy Garage = null!;
         public readonly List<tyer> Drivers = new();
-        public readonly List<GameObject> Rewards = new();
     }
 
     /// <summary>Builds the scene.</summary>
