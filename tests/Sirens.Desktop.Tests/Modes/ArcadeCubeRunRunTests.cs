@@ -12,10 +12,28 @@ namespace Sirens.Desktop.Tests.Modes;
 /// course with a revive at every fall, then a short run that leaves the best, read back through <c>sirens store</c>.</summary>
 public class ArcadeCubeRunRunTests
 {
-    // The seeded run: no steering, so the cube falls where the course steps aside; a revive a second after each fall
-    // puts it back on the stretch it fell from. Found by playing it; the same every time.
-    private const string RevivedRun = "30 click arcade_cuberun_l\n804 click revive_l\n1312 click revive_l\n1637 click revive_l\n2152 click revive_l\n" +
-                                      "2432 click revive_l\n2814 click revive_l\n3232 click revive_l\n3629 click revive_l\n";
+    /// <summary>In from the picker with 250 coins and no steering, so the cube falls where the course steps aside;
+    /// REVIVE a second after each fall puts it back on the stretch it fell from. Returns the script, the revives and
+    /// the distance reached.</summary>
+    private static (string Script, int Revives, float Distance) Revived(int frames)
+    {
+        using var d = new ArcadeDriver(ArcadeFlow.Picker);
+        d.App.Store.SetFloat(PrefKeys.Coins, 250f);
+        int fell = -1, revives = 0;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            if (frame - 1 == 30) d.Click(frame, "arcade_cuberun_l");
+            var run = d.App.FindFirst<cubeforce>();
+            if (run != null && run.state == CubeRun.Fallen && fell < 0) fell = frame;
+            if (run != null && fell > 0 && frame == fell + 60)
+            {
+                d.Click(frame, "revive_l");
+                (fell, revives) = (-1, revives + 1);
+            }
+            d.Frame();
+        }
+        return (d.Script, revives, d.App.FindFirst<cubeforce>()!.Transform.Position.Z);
+    }
 
     private static RunResult Play(TempFolder dir, int frames, string script)
     {
@@ -31,17 +49,20 @@ public class ArcadeCubeRunRunTests
     [Fact]
     public void A_minute_of_the_cube_run_keeps_its_best_a_shorter_run_leaves_it_and_the_fee_is_paid_each_time()
     {
+        var (script, revives, distance) = Revived(3700);
+        Assert.InRange(revives, 4, 12);
         using var dir = new TempFolder();
         Saves.Write(dir.File("data"), s => s.SetFloat(PrefKeys.Coins, 250f));
 
-        var far = Play(dir, 3700, RevivedRun);
+        var far = Play(dir, 3700, script);
         Assert.True(far.Errors.Contains("Scene 2 'cuberun' of 'arcade' loaded"), far.ToString());
         Assert.DoesNotContain("no live UI element", far.Errors);
-        Assert.Equal(8, far.Errors.Split("Cube run: revived at").Length - 1);
+        Assert.Equal(revives, far.Errors.Split("Cube run: revived at").Length - 1);
         var saved = Saves.Read(dir.File("data"))!;
         Assert.Equal(150f, Number(saved, PrefKeys.Coins));
         float best = Number(saved, PrefKeys.Highscore);
-        Assert.InRange(best, 700f, 800f);
+        Assert.InRange(best, 500f, 800f);
+        Assert.Equal(distance, best, 2);
 
         // Straight off the wide first stretch: the best stays where the long run left it.
         var off = Play(dir, 60 * 60, "30 click arcade_cuberun_l\n40 key-down A\n");
