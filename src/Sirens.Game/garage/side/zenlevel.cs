@@ -1,6 +1,7 @@
 namespace Sirens.Game.garage;
 
-/// <summary>The entry fee of a level: 100 coins load scene 2 of the mode's list; with fewer nothing happens.</summary>
+/// <summary>The entry fee of a level: 100 coins load scene 2 of the mode's list; with fewer nothing is taken and the
+/// not-enough-coins word shows, where the scene gives one (a card that silently does nothing reads as broken).</summary>
 public class zenlevel : SideGarage
 {
     /// <inheritdoc/>
@@ -11,5 +12,6 @@ public class zenlevel : SideGarage
     {
         var fee = Member.Offers[0];
         if (Pay(fee.Price, fee.Rule)) App.LoadScene(Member.EntryScene);
+        else NotEnoughCoins();
     }
 }

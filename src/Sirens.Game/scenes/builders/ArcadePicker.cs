@@ -28,9 +28,24 @@ public static class ArcadePicker
         var go = new GameObject(app, "arcade");
         go.AddComponent<ArcadeBack>();
         var fee = go.AddComponent<zenlevel>();
-        go.AddComponent<coin>();
         CityBackdrop.Build(app, "arcade");
         MenuKit.BothLayouts(app, l => Screen(app, fee, l));
+        fee.ntenoughcoins = NoCoins(app);
+    }
+
+    /// <summary>The word the cube run's card gives a player short of its fee: on a canvas of its own, so it sits in the
+    /// middle of either layout, and gone by itself after a moment.</summary>
+    private static GameObject NoCoins(App app)
+    {
+        var canvas = UiKit.Canvas(app, "arcade_nocoins_canvas", 3);
+        var box = UiKit.Panel(canvas, "arcade_nocoins", Anchor.Center, Vector2.Zero, new Vector2(560, 150), Color.Hex("#B71C1CF2"), 0.3f);
+        UiKit.Text(box, "arcade_nocoins_title", "NOT ENOUGH COINS", 44, Anchor.Top, new Vector2(0, -18), new Vector2(520, 60), Color.White)
+            .GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Top;
+        UiKit.Text(box, "arcade_nocoins_text", "The cube run costs 100 coins to enter.", 26, Anchor.Bottom, new Vector2(0, 22), new Vector2(520, 40),
+            Palette.Paper, outline: false).GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
+        box.AddComponent<HideAgain>();
+        box.SetActive(false);
+        return box;
     }
 
     private static GameObject Screen(App app, zenlevel fee, Layout l)
