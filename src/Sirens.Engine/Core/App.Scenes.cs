@@ -130,6 +130,9 @@ public sealed partial class App
         Compact();
         Scheduler.Purge();
         Audio.SceneLoaded();
+        // Every scene starts at normal time: a pause or a held panel left by the back key must not stop the next
+        // scene, which may have nothing that would start time again.
+        Time.TimeScale = 1f;
 
         ActiveScene = scene;
         LoadCount++;

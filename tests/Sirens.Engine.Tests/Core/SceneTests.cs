@@ -51,6 +51,19 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_starts_at_normal_time_whatever_the_last_one_left_the_time_scale_at()
+    {
+        var built = new List<string>();
+        using var app = TwoScenes(built);
+        app.LoadSceneNow(0);
+        app.Time.TimeScale = 0f;
+        app.LoadScene(1);
+        app.Update(TestApp.Frame);
+        Assert.Equal("second", app.ActiveSceneName);
+        Assert.Equal(1f, app.Time.TimeScale);
+    }
+
+    [Fact]
     public void Objects_marked_to_survive_stay_across_loads()
     {
         var built = new List<string>();
