@@ -22,20 +22,17 @@ public static class ArcadeRunScreen
         return canvas;
     }
 
-    /// <summary>Builds one layout's panel on <paramref name="canvas"/>, hidden, and gives it to <paramref name="end"/>, which
-    /// fills in its title and distance.</summary>
+    /// <summary>Builds one layout's panel (named <paramref name="name"/> and the layout) on <paramref name="canvas"/>, hidden,
+    /// as every arcade run's end panel is built, and gives it to <paramref name="end"/>, which fills in its title and the
+    /// distance, shown large.</summary>
     public static void EndPanel(GameObject canvas, string name, Layout l, ArcadeRunEnd end)
     {
-        var (panel, box) = MenuKit.Window(canvas, name, "", l.Pick(new Vector2(620, 380), new Vector2(600, 440)));
-        end.titles.Add(box.Transform.Find(name + "_title")!.GameObject.GetComponent<Label>()!);
-        end.words.Add(UiKit.Text(box, name + "_text", "", 64, Anchor.Center, new Vector2(0, 40), new Vector2(560, 80), Color.White));
-        var again = UiKit.Button(box, name + "_restart", "RESTART", Anchor.Bottom, new Vector2(-135, 40), new Vector2(250, 96), Palette.Go, end.restart, 42,
-            nameof(ArcadeRunEnd.restart));
-        again.FocusFirst = true;
-        again.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
-        UiKit.Button(box, name + "_picker", "PICKER", Anchor.Bottom, new Vector2(135, 40), new Vector2(250, 96), Palette.Police, end.picker, 40,
-            nameof(ArcadeRunEnd.picker)).GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
-        panel.SetActive(false);
+        var (panel, box, words) = ArcadeRunHud.End(canvas, l, name, "", "", end.restart, nameof(ArcadeRunEnd.restart), end.picker,
+            nameof(ArcadeRunEnd.picker));
+        end.titles.Add(box.Transform.Find(name + l.S + "_title")!.GameObject.GetComponent<Label>()!);
+        words.FontSize = 64;
+        words.GameObject.GetComponent<UiRect>()!.Size = new Vector2(560, 80);
+        end.words.Add(words);
         end.panels.Add(panel);
     }
 }

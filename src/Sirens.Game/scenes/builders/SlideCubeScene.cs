@@ -152,7 +152,7 @@ public static class SlideCubeScene
         UiKit.Hold<rightbutton>(canvas, "slide_right" + x, "▶", Anchor.BottomRight, new Vector2(-30, y), size, Palette.PanelDark, Key.D, Key.Right);
         UiKit.Text(canvas, "slide_hint" + x, l.Pick("SWIPE, A D OR ARROWS: CHANGE LANE. REACH THE FLAGS!", "SWIPE OR A D: CHANGE LANE"), l.Pick(26f, 26f),
             Anchor.Bottom, new Vector2(0, l.Pick(16f, 120f)), new Vector2(l.W - 40, 36), Palette.Ink);
-        ArcadeRunScreen.EndPanel(canvas, "slide_over" + x, l, end);
+        ArcadeRunScreen.EndPanel(canvas, "slide_over", l, end);
         return canvas;
     }
 }

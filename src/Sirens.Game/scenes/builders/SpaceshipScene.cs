@@ -161,7 +161,7 @@ public static class SpaceshipScene
         UiKit.Hold<button4>(canvas, "ship_down" + x, "▼", Anchor.BottomRight, new Vector2(-30, y), size, Palette.PanelDark, Key.S, Key.Down);
         UiKit.Text(canvas, "ship_hint" + x, "SWIPE, W A S D OR ARROWS: HOP LANES AND HEIGHTS", l.Pick(26f, 24f), Anchor.Bottom, new Vector2(0, l.Pick(16f, 120f)),
             new Vector2(l.W - 40, 36), Palette.Paper);
-        ArcadeRunScreen.EndPanel(canvas, "ship_over" + x, l, end);
+        ArcadeRunScreen.EndPanel(canvas, "ship_over", l, end);
         return canvas;
     }
 }
