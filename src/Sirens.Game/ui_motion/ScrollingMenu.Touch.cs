@@ -19,6 +19,12 @@ public partial class ScrollingMenu
             if (IsTouched && !Input.IsPointerHeld(_pointer)) EndTouch();
             return;
         }
+        // A page whose button takes the focus (keys, the gamepad) turns into view.
+        if (FollowFocus && !IsTouched && FocusedPage() is int page && page != CurrPageId)
+        {
+            GoToPage(page, immediate: false);
+            return;
+        }
         var input = Input;
         foreach (var e in input.PointerDowns)
         {
@@ -89,5 +95,18 @@ public partial class ScrollingMenu
         if ((IsPageScrollingOn || IsTouched) && NumPages > 0 && _request == null) SelectPage(Math.Clamp(_targetPage, 0, NumPages - 1));
         EndTurn();
         EndTouch();
+    }
+
+    /// <summary>The page holding the focused button, or null when the focus is elsewhere.</summary>
+    private int? FocusedPage()
+    {
+        if (PageRootT == null || App.Ui.Focus.Focused is not { } focused) return null;
+        for (var t = focused.Transform; t != null; t = t.Parent)
+            if (t.Parent == PageRootT.Transform)
+            {
+                int i = ItemList.IndexOf(t.GameObject);
+                return i >= 0 ? i : null;
+            }
+        return null;
     }
 }

@@ -38,6 +38,9 @@ public partial class ScrollingMenu : Behaviour
     public Template? ItemPrefab;
     /// <summary>The row that holds the pages; it is what moves. Its origin is the panel's centre.</summary>
     public GameObject? PageRootT;
+    /// <summary>When set, the page holding the focused button turns into view: for a row with pages out of sight,
+    /// walked by keys or the gamepad.</summary>
+    public bool FollowFocus;
     /// <summary>Where the dots go, in a row centred on it.</summary>
     public GameObject? DotRootT;
     /// <summary>Shown over the pages while a drag is under way, so the release clicks nothing.</summary>

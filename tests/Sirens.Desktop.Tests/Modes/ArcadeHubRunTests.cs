@@ -7,13 +7,16 @@ namespace Sirens.Desktop.Tests.Modes;
 public class ArcadeHubRunTests
 {
     [Theory]
-    [InlineData("1280x720", "_l", "60 click hub_right_l\n90 click hub_right_l\n")]
-    [InlineData("720x1280", "_p", "60 click hub_right_p\n90 click hub_right_p\n120 click hub_right_p\n")]
-    public void The_hub_card_opens_the_picker_and_the_back_key_walks_home(string size, string s, string paging)
+    [InlineData("1280x720", "_l", "60 click hub_right_l\n90 click hub_right_l\n180 click hub_arcade_l\n")]
+    [InlineData("720x1280", "_p", "60 click hub_right_p\n90 click hub_right_p\n120 click hub_right_p\n180 click hub_arcade_p\n")]
+    // Keys alone: the row turns to the card the focus walks to.
+    [InlineData("1280x720", "_l", "60 key-down Right\n62 key-up Right\n100 key-down Right\n102 key-up Right\n140 key-down Right\n142 key-up Right\n" +
+        "180 key-down Enter\n182 key-up Enter\n")]
+    public void The_hub_card_opens_the_picker_and_the_back_key_walks_home(string size, string s, string opening)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("script.txt"),
-            $"30 click modes{s}\n{paging}180 click hub_arcade{s}\n240 click arcade_spaceship{s}\n300 key-down Escape\n301 key-up Escape\n" +
+            $"30 click modes{s}\n{opening}240 click arcade_spaceship{s}\n300 key-down Escape\n301 key-up Escape\n" +
             "360 key-down Escape\n361 key-up Escape\n");
         var run = SirensProcess.Run(null, SirensProcess.NoSound, "--headless", "--size", size, "--scene", "2", "--frames", "420",
             "--data-dir", dir.File("data"), "--input", dir.File("script.txt"));

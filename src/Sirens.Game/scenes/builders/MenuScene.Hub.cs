@@ -78,6 +78,7 @@ public static partial class MenuScene
         var mask = UiKit.Stretch(panel, name + "_mask" + x, Color.Clear);
         mask.SetActive(false);
         menu.InputMask = mask;
+        menu.FollowFocus = arrows;
         if (arrows)
         {
             // Outside the row where there is room beside it, over its edges in portrait.
@@ -86,6 +87,10 @@ public static partial class MenuScene
                 menu.GotoPreviousPage, nameof(ScrollingMenu.GotoPreviousPage)).GameObject;
             menu.ButtonScrollRight = MenuKit.Round(screen, name + "_right" + x, "▶", Anchor.Center, new Vector2(side, y), 64, MenuKit.Step,
                 menu.GotoNextPage, nameof(ScrollingMenu.GotoNextPage)).GameObject;
+            // Where the cards stand side by side the keys walk from card to card, and the row follows the focus.
+            if (!l.Portrait)
+                foreach (var arrow in new[] { menu.ButtonScrollLeft, menu.ButtonScrollRight })
+                    arrow.GetComponent<Button>()!.Focusable = false;
             menu.DotRootT = UiKit.Group(screen, name + "_dots" + x, Anchor.Center, new Vector2(0, y - panelSize.Y / 2 - 20), new Vector2(120, 24));
             menu.dotPrefab = new Template(name + "_dot" + x, dot =>
             {
