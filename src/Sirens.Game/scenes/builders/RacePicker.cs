@@ -39,7 +39,8 @@ public static class RacePicker
             var pos = new Vector2((col - (across - 1) / 2f) * (size.X + gap), top - row * (size.Y + gap) - size.Y / 2);
             var b = UiKit.Button(canvas, "_" + n + x, "", Anchor.Top, pos, size, open ? Palette.Go : Palette.PanelDark, () => flow.level(n),
                 handlerName: "_" + n);
-            b.FocusFirst = i == 0;
+            // The newest open level is the one a player comes back for.
+            b.FocusFirst = i == Math.Clamp(at - RaceFlow.FirstLevel, 0, RaceFlow.Levels - 1);
             UiKit.Text(b.GameObject, "_" + n + "_number" + x, n.ToString(CultureInfo.InvariantCulture), 54, Anchor.Center, new Vector2(0, 10),
                 new Vector2(size.X, 64), Color.White);
             UiKit.Text(b.GameObject, "_" + n + "_state" + x, open ? "OPEN" : "LOCKED", 22, Anchor.Bottom, new Vector2(0, 12),

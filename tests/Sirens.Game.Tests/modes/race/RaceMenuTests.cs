@@ -58,6 +58,9 @@ public class RaceMenuTests
             foreach (var x in new[] { "_l", "_p" })
                 Assert.Equal(n <= usable, Usable(app, "_" + n + x));
         Assert.Equal(usable == RaceFlow.Levels ? "OPEN" : "LOCKED", SceneUi.Text(app, "_12_state_l"));
+        // The focus waits on the newest open level.
+        app.RunFrames(2);
+        Assert.Equal("_" + usable + "_l", app.Ui.Focus.Focused?.GameObject.Name);
     }
 
     [Fact]
