@@ -62,9 +62,7 @@ public static class ArcadePicker
         for (int i = 0; i < Cards.Length; i++)
         {
             var c = Cards[i];
-            int col = i % across, row = i / across;
-            int inRow = Math.Min(across, Cards.Length - row * across);
-            var pos = new Vector2((col - (inRow - 1) / 2f) * (size.X + gap), top - row * (size.Y + gap) - size.Y / 2);
+            var pos = MenuKit.GridCell(i, Cards.Length, across, size, new Vector2(gap), top);
             int scene = c.Scene;
             Action open = scene == ArcadeFlow.CubeRun ? fee.zenlevell : () => app.LoadScene(scene);
             string handler = scene == ArcadeFlow.CubeRun ? nameof(zenlevel.zenlevell) : c.Name;

@@ -30,9 +30,9 @@ public static class CityLevelSelect
         float top = l.Pick(-160f, -260f);
         for (int i = 0; i < CityLevels.Levels.Length; i++)
         {
-            int n = i + 1, col = i % across, row = i / across;
+            int n = i + 1;
             var info = CityLevels.Levels[i];
-            var at = new Vector2((col - (across - 1) / 2f) * (size.X + gapX), top - row * (size.Y + gapY) - size.Y / 2);
+            var at = MenuKit.GridCell(i, CityLevels.Levels.Length, across, size, new Vector2(gapX, gapY), top);
             var colour = info.Light == Sirens.Game.core.Lighting.Night ? Color.Hex("#283593") : Palette.Police;
             var b = UiKit.Button(canvas, "level_" + n + x, "", Anchor.Top, at, size, colour, () => flow.lno(n), handlerName: "lno_" + n);
             b.FocusFirst = i == 0;

@@ -76,7 +76,8 @@ public static class CityMenu
         float row = l.Pick(y - 130f, y - 170f), spread = l.Pick(150f, 160f);
         UiKit.Button(home, "city_endless" + x, "ENDLESS", Anchor.Center, new Vector2(-spread, row), side, MenuKit.Rush, p.Flow.endless, 38,
             nameof(vd_scenes.endless));
-        UiKit.Button(home, "city_garage" + x, "GARAGE", Anchor.Center, new Vector2(spread, row), side, Palette.Police, () => OpenGarage(p, true), 38, "garage");
+        UiKit.Button(home, "city_garage" + x, "GARAGE", Anchor.Center, new Vector2(spread, row), side, Palette.Police,
+            () => SideGarageViews.OpenGarage(p.Garages, p.Homes, true), 38, "garage");
 
         // The graphics presets along the bottom, the chosen one marked, and the word for it.
         float by = l.Pick(40f, 90f);
@@ -103,16 +104,6 @@ public static class CityMenu
     /// <summary>The garage's screen: built here with its way back; the city garage fills it (its title, car and card).</summary>
     private static void Garage(Parts p, Layout l, GameObject canvas)
     {
-        string x = l.S;
-        var garage = UiKit.Stretch(canvas, "vd_garage" + x);
-        garage.SetActive(false);
-        p.Garages.Add(garage);
-        p.Flow.backbuttons.Insert(0, MenuKit.Back(garage, "vd_garage_back" + x, () => OpenGarage(p, false), "garageback"));
-    }
-
-    private static void OpenGarage(Parts p, bool open)
-    {
-        foreach (var g in p.Garages) g.SetActive(open);
-        foreach (var h in p.Homes) h.SetActive(!open);
+        p.Flow.backbuttons.Insert(0, SideGarageViews.GarageScreen(canvas, l, "vd", p.Garages, p.Homes));
     }
 }

@@ -55,18 +55,9 @@ public static class HighwayIntro
             54, nameof(cr_scenes.scene1));
         play.FocusFirst = true;
         UiKit.Button(home, "intro_garage" + x, "GARAGE", Anchor.Center, new Vector2(l.Pick(180f, 0f), l.Pick(y, y - 140f)), new Vector2(260, 96), Palette.Police,
-            () => Garage(garages, homes, true), 40, "garage");
+            () => SideGarageViews.OpenGarage(garages, homes, true), 40, "garage");
 
-        var garage = UiKit.Stretch(canvas, "cr_garage" + x);
-        garage.SetActive(false);
-        garages.Add(garage);
-        MenuKit.Back(garage, "cr_garage_back" + x, () => Garage(garages, homes, false), "garageback");
+        SideGarageViews.GarageScreen(canvas, l, "cr", garages, homes);
         return canvas;
-    }
-
-    private static void Garage(List<GameObject> garages, List<GameObject> homes, bool open)
-    {
-        foreach (var g in garages) g.SetActive(open);
-        foreach (var h in homes) h.SetActive(!open);
     }
 }

@@ -32,9 +32,9 @@ public static class HighwayPicker
         var envs = HighwayEnvironments.All;
         for (int i = 0; i < envs.Length; i++)
         {
-            int n = i + 1, col = i % across, row = i / across;
+            int n = i + 1;
             var env = envs[i];
-            var at = new Vector2((col - (across - 1) / 2f) * (size.X + gap), top - row * (size.Y + gap) - size.Y / 2);
+            var at = MenuKit.GridCell(i, envs.Length, across, size, new Vector2(gap), top);
             var b = UiKit.Button(canvas, env.Handler + x, "", Anchor.Top, at, size, env.Ground.Scale(0.8f), () => picker.road(n), handlerName: env.Handler);
             b.FocusFirst = i == 0;
             // A strip of sky over the ground: the road's look at a glance.

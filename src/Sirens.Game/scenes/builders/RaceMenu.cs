@@ -41,23 +41,14 @@ public static class RaceMenu
             flow.crops, 54, nameof(loadscnes_sr.crops));
         race.FocusFirst = true;
         UiKit.Button(home, "racemenu_garage" + x, "GARAGE", Anchor.Center, new Vector2(l.Pick(180f, 0f), l.Pick(y, y - 140f)), new Vector2(260, 96),
-            Palette.Police, () => Garage(garages, homes, true), 40, "garage");
+            Palette.Police, () => SideGarageViews.OpenGarage(garages, homes, true), 40, "garage");
         UiKit.Button(home, "racemenu_reset" + x, "RESET ALL", Anchor.BottomLeft, new Vector2(24, 24), new Vector2(200, 64), Palette.Siren, reset.resetlvl,
             26, nameof(resetlevels.resetlvl)).GetComponent<UiRect>()!.Pivot = Anchor.BottomLeft;
         reset.question.Add(Question(canvas, reset, l));
 
         // The race garage in place of the menu: the car bought and played there is the one the levels drive.
-        var garage = UiKit.Stretch(canvas, "race_garage" + x);
-        garage.SetActive(false);
-        garages.Add(garage);
-        MenuKit.Back(garage, "race_garage_back" + x, () => Garage(garages, homes, false), "garageback");
+        SideGarageViews.GarageScreen(canvas, l, "race", garages, homes);
         return canvas;
-    }
-
-    private static void Garage(List<GameObject> garages, List<GameObject> homes, bool open)
-    {
-        foreach (var g in garages) g.SetActive(open);
-        foreach (var h in homes) h.SetActive(!open);
     }
 
     // KEEP is where the focus starts: erasing takes a deliberate second choice.

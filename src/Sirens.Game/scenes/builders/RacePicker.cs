@@ -34,9 +34,9 @@ public static class RacePicker
         var buttons = new Button[RaceFlow.Levels];
         for (int i = 0; i < buttons.Length; i++)
         {
-            int n = i + 1, col = i % across, row = i / across;
+            int n = i + 1;
             bool open = i + RaceFlow.FirstLevel <= at;
-            var pos = new Vector2((col - (across - 1) / 2f) * (size.X + gap), top - row * (size.Y + gap) - size.Y / 2);
+            var pos = MenuKit.GridCell(i, buttons.Length, across, size, new Vector2(gap), top);
             var b = UiKit.Button(canvas, "_" + n + x, "", Anchor.Top, pos, size, open ? Palette.Go : Palette.PanelDark, () => flow.level(n),
                 handlerName: "_" + n);
             // The newest open level is the one a player comes back for.

@@ -33,6 +33,25 @@ public static class SideGarageViews
         return owned ? car - 1 : 0;
     }
 
+    /// <summary>A mode menu's garage screen (<paramref name="prefix"/>_garage and the layout), hidden on
+    /// <paramref name="canvas"/>, to show in place of the menu's home screens, with its way back; returns the back
+    /// button. The garage itself fills it.</summary>
+    public static Button GarageScreen(GameObject canvas, Layout l, string prefix, List<GameObject> garages, List<GameObject> homes)
+    {
+        string x = l.S;
+        var garage = UiKit.Stretch(canvas, prefix + "_garage" + x);
+        garage.SetActive(false);
+        garages.Add(garage);
+        return MenuKit.Back(garage, prefix + "_garage_back" + x, () => OpenGarage(garages, homes, false), "garageback");
+    }
+
+    /// <summary>Shows a menu's garage screens in place of its home screens, or the homes again.</summary>
+    public static void OpenGarage(List<GameObject> garages, List<GameObject> homes, bool open)
+    {
+        foreach (var g in garages) g.SetActive(open);
+        foreach (var h in homes) h.SetActive(!open);
+    }
+
     /// <summary>The city garage (<c>vd_carbuy</c> with its carousel <c>vd_nxttn</c>) inside the city menu's garage
     /// screens: the car on a turntable, arrows, a card with its name and its buy or select button, the balance, and a
     /// not-enough-coins message that goes away by itself. Element names are <c>vd_*_l</c> and <c>vd_*_p</c>.</summary>

@@ -42,6 +42,16 @@ public static class MenuKit
         return layouts;
     }
 
+    /// <summary>Where button <paramref name="i"/> of <paramref name="count"/> stands in a grid <paramref name="across"/>
+    /// wide anchored at the top of its screen: rows from <paramref name="top"/> down, each row centred, a short last row
+    /// too.</summary>
+    public static Vector2 GridCell(int i, int count, int across, Vector2 size, Vector2 gap, float top)
+    {
+        int col = i % across, row = i / across;
+        int inRow = Math.Min(across, count - row * across);
+        return new Vector2((col - (inRow - 1) / 2f) * (size.X + gap.X), top - row * (size.Y + gap.Y) - size.Y / 2);
+    }
+
     /// <summary>The rich brown of the gift chest.</summary>
     public static readonly Color Wood = Color.Hex("#8D5524");
     /// <summary>A calm orange for the second play entry.</summary>
