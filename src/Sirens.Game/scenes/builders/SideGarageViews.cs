@@ -202,7 +202,6 @@ public static class SideGarageViews
         ArgumentNullException.ThrowIfNull(garage);
         ArgumentNullException.ThrowIfNull(video);
         if (cars.Count != garage.Member.Cars) throw new ArgumentException($"{garage.Member.Name} needs {garage.Member.Cars} cars.", nameof(cars));
-        var windows = new GameObject[2];
         foreach (var (screen, l) in new[] { (screenLandscape, Layout.Wide), (screenPortrait, Layout.Tall) })
         {
             string x = l.S;
@@ -214,9 +213,8 @@ public static class SideGarageViews
             watch.GetComponent<UiRect>()!.Pivot = Anchor.TopRight;
             var offers = garage.Member.Offers;
             for (int i = 0; i < offers.Length; i++) PickCard(screen, l, garage, offers[i], cars[garage.Member.SlotOf(offers[i])], i);
-            windows[l.Portrait ? 1 : 0] = PickReward(screen, l, garage, () => MenuKit.Show(false, windows));
         }
-        (video.panel, video.panel2) = (windows[0], windows[1]);
+        ArcadeRunHud.Rewards(screenLandscape.App, "newcar_reward", garage.Member.Reward, garage, video, wallet: false);
     }
 
     /// <summary>Pick <paramref name="index"/>'s card in a grid at the bottom: four across in landscape, two in portrait.</summary>
@@ -240,23 +238,6 @@ public static class SideGarageViews
             new Vector2(size.X - 60, 44), broke ? Palette.Go : Palette.Gold);
         line.GameObject.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
         if (!broke) MenuKit.Coin(card.GameObject, $"newcar_{offer.BuyHandler}_coin{x}", Anchor.Bottom, new Vector2(-18 - price.Length * 10, 36), 32);
-    }
-
-    /// <summary>The window a watched video opens: its button, and its close, pay the reward once and close both copies.</summary>
-    private static GameObject PickReward(GameObject screen, Layout l, newcar garage, Action close)
-    {
-        string x = l.S;
-        var (shade, box) = MenuKit.Window(screen, "newcar_reward" + x, "VIDEO REWARD", l.Pick(new Vector2(640, 340), new Vector2(620, 400)));
-        UiKit.Text(box, "newcar_reward_text" + x, $"Take {Number(garage.Member.Reward)} coins for your next picks.", 28, Anchor.Center,
-            new Vector2(0, 40), new Vector2(560, 40), Palette.Paper);
-        var take = UiKit.Button(box, "newcar_reward_take" + x, "+" + Number(garage.Member.Reward) + " COINS", Anchor.Bottom, new Vector2(0, 36),
-            new Vector2(320, 100), MenuKit.Rush, garage.reward, 34, garage.Member.RewardHandler);
-        take.GetComponent<UiRect>()!.Pivot = Anchor.Bottom;
-        take.FocusFirst = true;
-        var shut = MenuKit.Close(box, "newcar_reward_close" + x, garage.reward, garage.Member.RewardHandler!);
-        foreach (var b in new[] { take, shut }) b.OnClick.Bind(close, "closereward");
-        shade.SetActive(false);
-        return shade;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
