@@ -159,11 +159,6 @@ public class cubeforce : Behaviour
         return new Vector3(course.Length > 0 ? course[0].X : 0f, ReviveHeight, course.Length > 0 ? course[0].From + 1f : 0f);
     }
 
-    /// <inheritdoc/>
-    protected override void OnDestroy() =>
-        // Leaving by the back key while fallen or paused must not take a stopped clock into the next scene.
-        Time.TimeScale = 1f;
-
     private void Fall()
     {
         state = CubeRun.Fallen;

@@ -72,11 +72,6 @@ public class headingroad : Behaviour
         Log.Info("Heading car: restarted");
     }
 
-    /// <inheritdoc/>
-    protected override void OnDestroy() =>
-        // Leaving by the back key while paused must not take a stopped clock into the next scene.
-        Time.TimeScale = 1f;
-
     /// <summary>Button handler: back to the arcade's picker.</summary>
     public void picker() => App.LoadScene(ArcadeFlow.Picker);
 
