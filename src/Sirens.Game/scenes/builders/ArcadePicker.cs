@@ -53,7 +53,7 @@ public static class ArcadePicker
         string x = l.S;
         var canvas = UiKit.Canvas(app, "arcade_canvas" + x);
         MenuKit.Title(canvas, "arcade_title" + x, "ARCADE", l);
-        MenuKit.Back(canvas, "arcade_back" + x, () => ModeHubBack(app), "back");
+        MenuKit.Back(canvas, "arcade_back" + x, () => modes.ModeHub.Leave(app), "back");
         new GameObject(app, "arcade_wallet" + x).AddComponent<coin>().coins = MenuKit.Purse(canvas, "arcade_coins" + x, new Vector2(-28, -28));
         // Three across in landscape, two in portrait.
         int across = l.Pick(3, 2);
@@ -76,6 +76,4 @@ public static class ArcadePicker
         }
         return canvas;
     }
-
-    private static void ModeHubBack(App app) => modes.ModeHub.Leave(app);
 }

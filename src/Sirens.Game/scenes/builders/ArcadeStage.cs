@@ -42,23 +42,4 @@ public static class ArcadeStage
         s.scoretext.Add(UiKit.Text(box, "scoretext" + x, "0m", 56, Anchor.Top, new Vector2(0, -10), new Vector2(220, 64), Color.White));
         s.highscore.Add(UiKit.Text(box, "highscore" + x, "HI:0m", 28, Anchor.Bottom, new Vector2(0, 8), new Vector2(220, 36), Palette.Gold));
     }
-
-    /// <summary>A placeholder mode: ground, a runner cube tagged "Player", the camera and the distance.</summary>
-    public static void Placeholder(App app, string name, Color sky)
-    {
-        Sky(app, sky);
-        var ground = new GameObject(app, "ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 200);
-        Models.Ground(ground, new Vector2(60, 600), Color.Hex("#3E5A3A"));
-        var runner = new GameObject(app, name) { Tag = ArcadeFlow.PlayerTag };
-        Models.On(runner).Add(Models.Box(Vector3.Zero, Vector3.One, Color.Hex("#E53935")));
-        Camera(app, Vector3.Zero, new Vector3(0, 5, -10), 20, sky);
-        var s = new GameObject(app, "score").AddComponent<score>();
-        MenuKit.BothLayouts(app, l =>
-        {
-            var canvas = UiKit.Canvas(app, name + "_canvas" + l.S);
-            Distance(canvas, l, s);
-            return canvas;
-        });
-    }
 }
